@@ -1,0 +1,32 @@
+namespace Junctara.Platform;
+
+/// <summary>The game's one seedable random source.</summary>
+public static class GameRandom
+{
+    static Random rng = new(1);
+
+    public static void Seed(int seed) => rng = new Random(seed);
+
+    /// <summary>A whole number from the half-open range [min, max); min when the range is empty.</summary>
+    public static int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
+
+    /// <summary>A real number from the closed range [min, max].</summary>
+    public static float Range(float min, float max)
+    {
+        double u = rng.Next(0, 1 << 24) / (double)((1 << 24) - 1);
+        return (float)(min + (max - min) * u);
+    }
+
+    /// <summary>A real number from [0, 1].</summary>
+    public static float value => Range(0f, 1f);
+
+    public static Vector2 insideUnitCircle
+    {
+        get
+        {
+            float a = Range(0f, 2f * MathF.PI);
+            float r = MathF.Sqrt(value);
+            return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+    }
+}

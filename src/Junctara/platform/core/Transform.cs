@@ -1,0 +1,181 @@
+namespace Junctara.Platform;
+
+/// <summary>
+/// Placement of a scene object. The world is left-handed like the common engines:
+/// x right, y up, z forward; angles are in degrees.
+/// </summary>
+public sealed class Transform : Component
+{
+    public Vector3 localPosition;
+    public Quaternion localRotation = Quaternion.Identity;
+    public Vector3 localScale = Vector3.One;
+
+    internal Transform parentT;
+    internal readonly List<Transform> children = new();
+
+    public Transform parent
+    {
+        get => parentT == null || parentT.destroyed ? null : parentT;
+        set => SetParent(value, true);
+    }
+
+    public int childCount => children.Count;
+
+    public Transform GetChild(int i) => children[i];
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t.parentT != null) t = t.parentT;
+            return t;
+        }
+    }
+
+    public void SetParent(Transform newParent, bool worldPositionStays = true)
+    {
+        if (newParent == this) throw new InvalidOperationException("an object cannot be its own parent");
+        var pos = position;
+        var rot = rotation;
+        var lossy = lossyScale;
+        bool wasActive = owner.activeInHierarchy;
+        parentT?.children.Remove(this);
+        parentT = newParent;
+        newParent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            position = pos;
+            rotation = rot;
+            var ps = newParent == null ? Vector3.One : newParent.lossyScale;
+            localScale = new Vector3(Div(lossy.X, ps.X), Div(lossy.Y, ps.Y), Div(lossy.Z, ps.Z));
+        }
+        if (newParent != null && newParent.owner.inWorld != owner.inWorld)
+            World.Current.AdoptHierarchy(owner, newParent.owner.inWorld);
+        if (wasActive != owner.activeInHierarchy) owner.NotifyActiveChanged();
+    }
+
+    static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public Transform Find(string childName)
+    {
+        foreach (var c in children)
+            if (c.owner.name == childName) return c;
+        return null;
+    }
+
+    /// <summary>Searches the whole hierarchy below this object, depth first.</summary>
+    public Transform FindDeep(string childName)
+    {
+        foreach (var c in children)
+        {
+            if (c.owner.name == childName) return c;
+            if (c.FindDeep(childName) is { } deep) return deep;
+        }
+        return null;
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                    Matrix4x4.CreateTranslation(localPosition);
+            return parentT == null ? m : m * parentT.localToWorldMatrix;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(localToWorldMatrix, out var inv);
+            return inv;
+        }
+    }
+
+    public Vector3 position
+    {
+        get => parentT == null ? localPosition : parentT.TransformPoint(localPosition);
+        set => localPosition = parentT == null ? value : parentT.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentT == null ? localRotation : Quaternion.Normalize(parentT.rotation * localRotation);
+        set => localRotation = parentT == null
+            ? Quaternion.Normalize(value)
+            : Quaternion.Normalize(Quaternion.Inverse(parentT.rotation) * value);
+    }
+
+    public Vector3 lossyScale => parentT == null ? localScale : localScale * parentT.lossyScale;
+
+    public Vector3 eulerAngles
+    {
+        get => Mathf.ToEuler(rotation);
+        set => rotation = Mathf.Euler(value);
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => Mathf.ToEuler(localRotation);
+        set => localRotation = Mathf.Euler(value);
+    }
+
+    public Vector3 forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, rotation);
+        set => rotation = Mathf.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 TransformPoint(Vector3 p) =>
+        position + Vector3.Transform(p * lossyScale, rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 p)
+    {
+        var local = Vector3.Transform(p - position, Quaternion.Inverse(rotation));
+        var s = lossyScale;
+        return new Vector3(Div(local.X, s.X), Div(local.Y, s.Y), Div(local.Z, s.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var dir = target - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = Mathf.LookRotation(dir, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    /// <summary>Turns by Euler angles in degrees, about the local axes unless <paramref name="world"/>.</summary>
+    public void Rotate(Vector3 eulers, bool world = false)
+    {
+        var q = Mathf.Euler(eulers);
+        rotation = world ? q * rotation : rotation * q;
+    }
+
+    public void Rotate(float x, float y, float z, bool world = false) => Rotate(new Vector3(x, y, z), world);
+
+    public void RotateAround(Vector3 point, Vector3 axis, float angle)
+    {
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * Mathf.Deg2Rad);
+        position = point + Vector3.Transform(position - point, q);
+        rotation = q * rotation;
+    }
+
+    /// <summary>Moves by an offset along the local axes unless <paramref name="world"/>.</summary>
+    public void Translate(Vector3 offset, bool world = false) =>
+        position += world ? offset : Vector3.Transform(offset, rotation);
+
+    public void Translate(float x, float y, float z, bool world = false) => Translate(new Vector3(x, y, z), world);
+}

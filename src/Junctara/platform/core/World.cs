@@ -1,0 +1,349 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Junctara.Platform;
+
+/// <summary>
+/// The running world: every live scene object, the frame loop and the end-of-frame work
+/// (destroys, then a pending scene change).
+/// </summary>
+public sealed class World
+{
+    public static World Current { get; private set; } = new();
+
+    readonly List<GameObject> objects = new();
+    readonly List<Behaviour> behaviours = new();
+    readonly HashSet<Behaviour> registered = new();
+    readonly List<EngineObject> destroyQueue = new();
+    readonly HashSet<EngineObject> queued = new();
+
+    /// <summary>Starts a fresh world and clears the engine's static state (tests, the shell at start).</summary>
+    public static void Reset()
+    {
+        Current = new World();
+        Time.Reset();
+        Input.Reset();
+        Physics.Reset();
+        Camera.ResetAll();
+        AudioSystem.Reset();
+        SceneManager.Reset();
+    }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    internal void Add(GameObject go) => objects.Add(go);
+
+    internal void Register(Behaviour b)
+    {
+        if (registered.Add(b)) behaviours.Add(b);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.OnAddedToWorld();
+        if (c is Behaviour b) b.RefreshLive();
+    }
+
+    /// <summary>One frame: clocks, input, starts, updates, trigger contacts, late updates.</summary>
+    public void Step(float unscaledSeconds)
+    {
+        Time.Advance(unscaledSeconds);
+        Input.BeginFrame();
+        AudioSystem.Advance(unscaledSeconds);
+        RunStarts();
+        foreach (var b in Snapshot())
+        {
+            if (!b.live || b.destroyed) continue;
+            if (!b.started) StartOne(b);
+            if (b.live && !b.destroyed) b.Update();
+        }
+        Physics.Step();
+        foreach (var b in Snapshot())
+            if (b.live && !b.destroyed && b.started) b.LateUpdate();
+    }
+
+    /// <summary>One overlay pass: the immediate-mode drawing of every live behaviour.</summary>
+    public void GuiPass()
+    {
+        Gui.BeginPass();
+        foreach (var b in Snapshot())
+            if (b.live && !b.destroyed && b.started) b.OnGUI();
+    }
+
+    /// <summary>End of frame: pending destroys take effect, then a requested scene is loaded.</summary>
+    public void EndFrame()
+    {
+        FlushDestroys();
+        SceneManager.ApplyPendingLoad();
+        Input.EndFrame();
+    }
+
+    /// <summary>A whole headless frame.</summary>
+    public void Frame(float unscaledSeconds)
+    {
+        Step(unscaledSeconds);
+        GuiPass();
+        EndFrame();
+    }
+
+    /// <summary>Starts every behaviour that is live and has not started yet.</summary>
+    public void RunStarts()
+    {
+        foreach (var b in Snapshot())
+            if (b.live && !b.started && !b.destroyed) StartOne(b);
+    }
+
+    static void StartOne(Behaviour b)
+    {
+        b.started = true;
+        b.Start();
+    }
+
+    Behaviour[] snapshotBuffer = Array.Empty<Behaviour>();
+
+    ReadOnlySpan<Behaviour> Snapshot()
+    {
+        CompactBehaviours();
+        if (snapshotBuffer.Length < behaviours.Count) snapshotBuffer = new Behaviour[behaviours.Count * 2];
+        behaviours.CopyTo(snapshotBuffer);
+        return new ReadOnlySpan<Behaviour>(snapshotBuffer, 0, behaviours.Count);
+    }
+
+    void CompactBehaviours()
+    {
+        int removed = behaviours.RemoveAll(b => b.destroyed || !b.live);
+        if (removed > 0) registered.RemoveWhere(b => b.destroyed || !b.live);
+    }
+
+    public void Destroy(EngineObject o)
+    {
+        if (o == null) return;
+        if (queued.Add(o)) destroyQueue.Add(o);
+    }
+
+    void FlushDestroys()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            queued.Clear();
+            foreach (var o in batch) DestroyImmediate(o);
+        }
+    }
+
+    public void DestroyImmediate(EngineObject o)
+    {
+        if (o == null) return;
+        switch (o)
+        {
+            case GameObject go: DestroyObject(go); break;
+            case Transform t: DestroyObject(t.gameObject); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    void DestroyObject(GameObject go)
+    {
+        if (go.destroyed) return;
+        foreach (var child in go.transform.children.ToArray()) DestroyObject(child.gameObject);
+        foreach (var c in go.components.ToArray()) Teardown(c);
+        go.destroyed = true;
+        go.transform.parentT?.children.Remove(go.transform);
+        go.transform.parentT = null;
+        if (go.inWorld) objects.Remove(go);
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c.destroyed || c.owner == null) return;
+        Teardown(c);
+        c.owner.components.Remove(c);
+    }
+
+    static void Teardown(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b && c.owner.inWorld)
+        {
+            if (b.live)
+            {
+                b.live = false;
+                b.OnDisable();
+            }
+            if (b.awoken) b.OnDestroy();
+        }
+        if (c.owner.inWorld) c.OnRemovedFromWorld();
+        c.destroyed = true;
+    }
+
+    /// <summary>Destroys every root object that is not marked to survive scene changes.</summary>
+    internal void DestroySceneObjects()
+    {
+        FlushDestroys();
+        foreach (var go in objects.ToArray())
+            if (!go.destroyed && go.transform.parentT == null && !go.persistent) DestroyObject(go);
+    }
+
+    public GameObject Find(string name)
+    {
+        foreach (var go in objects)
+            if (!go.destroyed && go.name == name && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    public GameObject FindWithTag(string tag)
+    {
+        foreach (var go in objects)
+            if (!go.destroyed && go.tag == tag && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    public GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in objects)
+            if (!go.destroyed && go.tag == tag && go.activeInHierarchy) list.Add(go);
+        return list.ToArray();
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in objects)
+        {
+            if (go.destroyed || !go.activeInHierarchy) continue;
+            foreach (var c in go.components)
+                if (c is T t && !c.destroyed) list.Add(t);
+        }
+        return list;
+    }
+
+    // ---- templates ----
+
+    internal GameObject Instantiate(GameObject template, Vector3? position, Quaternion? rotation, Transform parent)
+    {
+        if (template == null) throw new ArgumentNullException(nameof(template), "cannot instantiate an empty template");
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copy = CloneHierarchy(template, map);
+        foreach (var (_, clone) in map)
+            if (clone is Component c) RemapFields(c, map);
+        copy.name = template.name + "(Clone)";
+        if (parent != null)
+        {
+            copy.transform.parentT = parent;
+            parent.children.Add(copy.transform);
+        }
+        if (position.HasValue) copy.transform.position = position.Value;
+        if (rotation.HasValue) copy.transform.rotation = rotation.Value;
+        bool enterWorld = parent == null || parent.gameObject.inWorld;
+        if (enterWorld) Adopt(copy);
+        return copy;
+    }
+
+    static GameObject CloneHierarchy(GameObject src, Dictionary<EngineObject, EngineObject> map)
+    {
+        var dst = GameObject.CreateDetachedCopy(src.name);
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+        dst.tag = src.tag;
+        dst.layer = src.layer;
+        if (!src.activeSelf) dst.SetActive(false);
+        dst.transform.localPosition = src.transform.localPosition;
+        dst.transform.localRotation = src.transform.localRotation;
+        dst.transform.localScale = src.transform.localScale;
+        foreach (var c in src.components)
+        {
+            if (c is Transform || c.destroyed) continue;
+            var cc = (Component)c.ShallowClone();
+            cc.owner = dst;
+            cc.ResetEngineState();
+            dst.components.Add(cc);
+            map[c] = cc;
+        }
+        foreach (var child in src.transform.children)
+        {
+            var cc = CloneHierarchy(child.gameObject, map);
+            cc.transform.parentT = dst.transform;
+            dst.transform.children.Add(cc.transform);
+        }
+        return dst;
+    }
+
+    static readonly Dictionary<Type, FieldInfo[]> fieldCache = new();
+
+    static FieldInfo[] FieldsOf(Type t)
+    {
+        if (fieldCache.TryGetValue(t, out var f)) return f;
+        var list = new List<FieldInfo>();
+        for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
+            list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        f = list.Where(fi => !fi.IsInitOnly || fi.FieldType.IsClass).ToArray();
+        fieldCache[t] = f;
+        return f;
+    }
+
+    /// <summary>Points references inside the copied hierarchy at the copies and gives lists their own storage.</summary>
+    static void RemapFields(Component c, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var f in FieldsOf(c.GetType()))
+        {
+            var v = f.GetValue(c);
+            switch (v)
+            {
+                case null: break;
+                case EngineObject eo when map.TryGetValue(eo, out var mapped): f.SetValue(c, mapped); break;
+                case Array arr: f.SetValue(c, CopyArray(arr, map)); break;
+                case IList list when f.FieldType.IsGenericType: f.SetValue(c, CopyList(list, map)); break;
+            }
+        }
+    }
+
+    static object Remap(object v, Dictionary<EngineObject, EngineObject> map) =>
+        v is EngineObject eo && map.TryGetValue(eo, out var m) ? m : v;
+
+    static Array CopyArray(Array arr, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);
+        for (int i = 0; i < arr.Length; i++) copy.SetValue(Remap(arr.GetValue(i), map), i);
+        return copy;
+    }
+
+    static IList CopyList(IList list, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = (IList)Activator.CreateInstance(list.GetType());
+        foreach (var item in list) copy.Add(Remap(item, map));
+        return copy;
+    }
+
+    /// <summary>Brings a detached hierarchy into the world: registers it and wakes its behaviours.</summary>
+    internal void Adopt(GameObject root)
+    {
+        var all = new List<GameObject>();
+        Collect(root, all);
+        foreach (var go in all)
+        {
+            go.inWorld = true;
+            objects.Add(go);
+        }
+        foreach (var go in all)
+            foreach (var c in go.components.ToArray())
+            {
+                if (c.destroyed) continue;
+                if (c is not Transform) c.OnAddedToWorld();
+                if (c is Behaviour b) b.RefreshLive();
+            }
+    }
+
+    static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var child in go.transform.children) Collect(child.gameObject, into);
+    }
+
+    internal void AdoptHierarchy(GameObject go, bool intoWorld)
+    {
+        if (!intoWorld) throw new InvalidOperationException("a live object cannot be moved into a template");
+        Adopt(go);
+    }
+}

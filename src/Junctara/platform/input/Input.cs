@@ -1,0 +1,43 @@
+namespace Junctara.Platform;
+
+/// <summary>The frame's touches and the back key, read from the current feed.</summary>
+public static class Input
+{
+    static readonly List<Touch> touches = new();
+    static bool cleared;
+    static bool backPressed;
+
+    public static IInputFeed Feed { get; set; }
+
+    public static int touchCount => cleared ? 0 : touches.Count;
+
+    public static Touch GetTouch(int index) => touches[index];
+
+    public static IReadOnlyList<Touch> Touches => cleared ? Array.Empty<Touch>() : touches;
+
+    /// <summary>The back key went down this frame.</summary>
+    public static bool GetBackKeyDown() => !cleared && backPressed;
+
+    /// <summary>Drops the pending touches and keys for the rest of the frame.</summary>
+    public static void ResetInputAxes() => cleared = true;
+
+    internal static void BeginFrame()
+    {
+        touches.Clear();
+        cleared = false;
+        backPressed = false;
+        if (Feed == null) return;
+        Feed.Poll(touches);
+        backPressed = Feed.BackPressed;
+    }
+
+    internal static void EndFrame() => cleared = false;
+
+    internal static void Reset()
+    {
+        touches.Clear();
+        cleared = false;
+        backPressed = false;
+        Feed = null;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Junctara.Platform;
+
+/// <summary>A volume the physics queries see. Only enabled colliders on active objects count.</summary>
+public abstract class Collider : Component
+{
+    public bool enabled = true;
+    public bool isTrigger = true;
+
+    public bool Live => enabled && !destroyed && owner != null && owner.activeInHierarchy;
+
+    public Rigidbody attachedRigidbody => owner.GetComponentInParent<Rigidbody>();
+
+    /// <summary>World-space axis-aligned bounds.</summary>
+    public abstract Bounds bounds { get; }
+
+    /// <summary>Distance along the ray to the first point of the volume, if the ray meets it within maxDistance.</summary>
+    public abstract bool Raycast(Ray ray, float maxDistance, out float distance);
+
+    internal override void OnAddedToWorld() => Physics.Add(this);
+    internal override void OnRemovedFromWorld() => Physics.Remove(this);
+}

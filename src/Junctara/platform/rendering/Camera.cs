@@ -1,0 +1,134 @@
+namespace Junctara.Platform;
+
+public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
+
+/// <summary>
+/// A perspective camera looking along its object's forward axis. Screen points are in pixels
+/// with the origin at the lower left; z of a screen point is the depth along the view.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 1000f;
+    public int cullingMask = Physics.AllLayers;
+    public float depth;
+    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+    public Color backgroundColor = new(0.53f, 0.72f, 0.9f);
+
+    static readonly List<Camera> cameras = new();
+
+    /// <summary>The first enabled camera tagged "MainCamera".</summary>
+    public static Camera main
+    {
+        get
+        {
+            foreach (var c in cameras)
+                if (c.isActiveAndEnabled && c.gameObject.tag == "MainCamera") return c;
+            return null;
+        }
+    }
+
+    /// <summary>Enabled cameras in drawing order (lowest depth first).</summary>
+    public static List<Camera> allCameras
+    {
+        get
+        {
+            var list = new List<Camera>();
+            foreach (var c in cameras)
+                if (c.isActiveAndEnabled) list.Add(c);
+            list.Sort((a, b) => a.depth.CompareTo(b.depth));
+            return list;
+        }
+    }
+
+    internal static void ResetAll() => cameras.Clear();
+
+    internal override void OnAddedToWorld() => cameras.Add(this);
+    internal override void OnRemovedFromWorld() => cameras.Remove(this);
+
+    public int pixelWidth => Screen.width;
+    public int pixelHeight => Screen.height;
+    public float aspect => pixelHeight == 0 ? 1f : pixelWidth / (float)pixelHeight;
+
+    /// <summary>World to camera space (x right, y up, z forward), row-vector convention.</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var t = transform;
+            var m = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
+            Matrix4x4.Invert(m, out var view);
+            return view;
+        }
+    }
+
+    float TanHalfFov => MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+
+    public Vector3 WorldToCameraPoint(Vector3 world) => Vector3.Transform(world, ViewMatrix);
+
+    /// <summary>Pixel position of a world point; z is its depth in front of the camera (negative behind).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var c = WorldToCameraPoint(world);
+        float z = c.Z;
+        float inv = MathF.Abs(z) < 1e-6f ? 1e6f : 1f / z;
+        float t = TanHalfFov;
+        float nx = c.X * inv / (t * aspect);
+        float ny = c.Y * inv / t;
+        return new Vector3((nx + 1f) * 0.5f * pixelWidth, (ny + 1f) * 0.5f * pixelHeight, z);
+    }
+
+    /// <summary>World point at the pixel position and the depth given in z.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var dir = CameraDirection(screen.X, screen.Y);
+        var local = dir * (screen.Z / dir.Z);
+        return transform.position + Vector3.Transform(local, transform.rotation);
+    }
+
+    Vector3 CameraDirection(float px, float py)
+    {
+        float t = TanHalfFov;
+        float nx = px / pixelWidth * 2f - 1f;
+        float ny = py / pixelHeight * 2f - 1f;
+        return new Vector3(nx * t * aspect, ny * t, 1f);
+    }
+
+    /// <summary>The ray from the near plane through a pixel.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var local = CameraDirection(screen.X, screen.Y);
+        var dir = Vector3.Normalize(Vector3.Transform(local, transform.rotation));
+        var origin = transform.position + Vector3.Transform(local * nearClipPlane, transform.rotation);
+        return new Ray(origin, dir);
+    }
+
+    public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
+
+    /// <summary>False only when the whole box lies outside one side of the view frustum.</summary>
+    public bool CanSee(Bounds b)
+    {
+        var view = ViewMatrix;
+        float t = TanHalfFov, ta = t * aspect;
+        Span<Vector3> pts = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = b.center + new Vector3(
+                (i & 1) == 0 ? -b.extents.X : b.extents.X,
+                (i & 2) == 0 ? -b.extents.Y : b.extents.Y,
+                (i & 4) == 0 ? -b.extents.Z : b.extents.Z);
+            pts[i] = Vector3.Transform(corner, view);
+        }
+        return !AllOutside(pts, p => p.Z < nearClipPlane) && !AllOutside(pts, p => p.Z > farClipPlane) &&
+               !AllOutside(pts, p => p.X > p.Z * ta) && !AllOutside(pts, p => p.X < -p.Z * ta) &&
+               !AllOutside(pts, p => p.Y > p.Z * t) && !AllOutside(pts, p => p.Y < -p.Z * t);
+    }
+
+    static bool AllOutside(ReadOnlySpan<Vector3> pts, Func<Vector3, bool> outside)
+    {
+        foreach (var p in pts)
+            if (!outside(p)) return false;
+        return true;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Junctara.Platform;
+
+public enum LightType { Directional, Point }
+
+/// <summary>A light source; the drawing uses the first directional one as the sun.</summary>
+public sealed class Light : Behaviour
+{
+    public LightType type = LightType.Directional;
+    public Color color = Color.white;
+    public float intensity = 1f;
+    public float ambient = 0.35f;
+    public bool shadows = true;
+    /// <summary>Layers this light lights.</summary>
+    public int cullingMask = Physics.AllLayers;
+}

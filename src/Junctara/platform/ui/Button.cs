@@ -1,0 +1,6 @@
+namespace Junctara.Platform.UI;
+
+public sealed class Button : Selectable
+{
+    public readonly UIEvent onClick = new();
+}

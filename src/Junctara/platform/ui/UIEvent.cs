@@ -1,0 +1,26 @@
+namespace Junctara.Platform.UI;
+
+/// <summary>A list of click or change handlers.</summary>
+public sealed class UIEvent
+{
+    readonly List<Action> handlers = new();
+    public void AddListener(Action a) => handlers.Add(a);
+    public void RemoveListener(Action a) => handlers.Remove(a);
+    public void RemoveAllListeners() => handlers.Clear();
+    public void Invoke()
+    {
+        foreach (var h in handlers.ToArray()) h();
+    }
+}
+
+public sealed class UIEvent<T>
+{
+    readonly List<Action<T>> handlers = new();
+    public void AddListener(Action<T> a) => handlers.Add(a);
+    public void RemoveListener(Action<T> a) => handlers.Remove(a);
+    public void RemoveAllListeners() => handlers.Clear();
+    public void Invoke(T value)
+    {
+        foreach (var h in handlers.ToArray()) h(value);
+    }
+}
