@@ -1,0 +1,47 @@
+namespace Junctara.Tests.Platform;
+
+[Collection("Engine")]
+public sealed class CameraTests
+{
+    public CameraTests()
+    {
+        World.Reset();
+        Screen.SetHeadlessSize(1280, 720);
+    }
+
+    static Camera MakeCamera(Vector3 position, Vector3 lookAt)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = position;
+        go.transform.LookAt(lookAt);
+        return go.AddComponent<Camera>();
+    }
+
+    [Theory]
+    [InlineData(640f, 360f, 50f)]
+    [InlineData(10f, 700f, 120f)]
+    [InlineData(1270f, 5f, 8f)]
+    public void ScreenPointToRayAndWorldPointRoundTrip(float x, float y, float depth)
+    {
+        var cam = MakeCamera(new Vector3(10, 80, -40), new Vector3(0, 0, 20));
+        var world = cam.ScreenToWorldPoint(new Vector3(x, y, depth));
+        var screen = cam.WorldToScreenPoint(world);
+        Assert.Equal(x, screen.X, 2);
+        Assert.Equal(y, screen.Y, 2);
+        Assert.Equal(depth, screen.Z, 2);
+
+        var ray = cam.ScreenPointToRay(new Vector2(x, y));
+        var along = Vector3.Dot(world - ray.origin, ray.direction);
+        var closest = ray.origin + ray.direction * along;
+        Assert.True(Vector3.Distance(closest, world) < 0.01f);
+    }
+
+    [Fact]
+    public void ScreenOriginIsLowerLeftAndXGrowsToTheRight()
+    {
+        var cam = MakeCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        Assert.True(cam.WorldToScreenPoint(new Vector3(1, 0, 0)).X > 640f);
+        Assert.True(cam.WorldToScreenPoint(new Vector3(0, 1, 0)).Y > 360f);
+        Assert.Same(cam, Camera.main);
+    }
+}
