@@ -1,4 +1,5 @@
 using Junctara.Content.Scenes;
+using Junctara.State;
 
 namespace Junctara.Content;
 
@@ -7,7 +8,6 @@ public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
     public const int TutorialCount = 10;
-    public const int LevelCount = 50;
 
     public static void Install()
     {
@@ -30,7 +30,7 @@ public static class GameContent
             new("exitMessage", ExitMessageScene.Build),
         };
         for (int n = 1; n <= TutorialCount; n++) list.Add(new("Tutorial" + n, null));
-        for (int n = 1; n <= LevelCount; n++) list.Add(new("JT" + n, null));
+        for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(new("JT" + n, null));
         list.Add(new("Final", null));
         return list;
     }
