@@ -25,6 +25,9 @@ public static class Prefs
     public static void DeleteKey(string key) => values.Remove(key);
     public static void DeleteAll() => values.Clear();
 
+    /// <summary>Raised on every flush, before the store is written.</summary>
+    public static event Action Saving;
+
     /// <summary>Writes the store to disk.</summary>
-    public static void Save() { }
+    public static void Save() => Saving?.Invoke();
 }

@@ -1,0 +1,37 @@
+using Junctara.Content.Scenes;
+using Junctara.State;
+
+namespace Junctara.Content;
+
+/// <summary>Registers the game's resources and its scene list.</summary>
+public static class GameContent
+{
+    public const string FaderTexture = "FaderBlack";
+    public const int TutorialCount = 10;
+
+    public static void Install()
+    {
+        Resources.Register(FaderTexture, () => Texture2D.Solid(Color.black, FaderTexture));
+        SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
+        SceneManager.SetBuildList(BuildList());
+    }
+
+    /// <summary>The fixed scene order; the game derives state and level numbers from these indices.</summary>
+    static List<SceneEntry> BuildList()
+    {
+        var list = new List<SceneEntry>
+        {
+            new("Boot", BootScene.Build),
+            new("LevelLoading", LevelLoadingScene.Build),
+            new("Logo", LogoScene.Build),
+            new("Intro2", null),
+            new("MainMenu", null),
+            new("LevelSelection", null),
+            new("exitMessage", ExitMessageScene.Build),
+        };
+        for (int n = 1; n <= TutorialCount; n++) list.Add(new("Tutorial" + n, null));
+        for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(new("JT" + n, null));
+        list.Add(new("Final", null));
+        return list;
+    }
+}

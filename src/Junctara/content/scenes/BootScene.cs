@@ -1,0 +1,34 @@
+using Junctara.State;
+
+namespace Junctara.Content.Scenes;
+
+/// <summary>
+/// The first scene of the app: creates the objects that live for the whole run and moves on
+/// to the logo through the loading scene.
+/// </summary>
+public static class BootScene
+{
+    public const string FirstDestination = "Logo";
+
+    public static void Build()
+    {
+        SceneBasics.AddEssentials();
+        EnsurePersistentObjects();
+        GlobalVariables.currentLevelName = FirstDestination;
+        new GameObject("InitLevel").AddComponent<InitLevel>();
+    }
+
+    /// <summary>Each survivor is made once, even if the first scene is ever loaded again.</summary>
+    static void EnsurePersistentObjects()
+    {
+        if (GameObject.Find("GlobalFader") == null)
+        {
+            var fader = new GameObject("GlobalFader").AddComponent<CameraFade>();
+            fader.blackTex = Resources.Load<Texture2D>(GameContent.FaderTexture);
+        }
+        if (GameObject.Find("MusicManager") == null)
+            EngineObject.DontDestroyOnLoad(new GameObject("MusicManager"));
+        if (GameObject.Find("StatCollector") == null)
+            new GameObject("StatCollector").AddComponent<StatCollector>();
+    }
+}

@@ -1,0 +1,197 @@
+namespace Junctara.State;
+
+/// <summary>
+/// The game's global state: game and in-level state, settings, saved progress and the level
+/// being played. All data is static; the component in every scene maps the scene index to the
+/// state, runs the time scale and carries out faded scene changes.
+/// </summary>
+public sealed partial class GlobalVariables : Behaviour
+{
+    public const int LevelCount = 50;
+    const int LoadingSceneIndex = 1;
+    const int MainMenuIndex = 4;
+    const int LevelSelectionIndex = 5;
+    const int LastTutorialIndex = 16;
+    const int FinalSceneIndex = 67;
+    const int StreetsLayer = 8;
+
+    public static GameState currentGameState;
+    public static InGameState currentInGameState;
+    public static int currentLevel;
+    public static string currentLevelName;
+    public static bool endlessMode;
+    public static bool loadLevel;
+    public static bool firstTimeLoad;
+    public static int unlockedLevels;
+    public static bool tutorialCompleted;
+    public static List<int> lvlRating;
+    public static List<int> lvlTiming;
+    public static bool rated;
+    public static bool ratingPending;
+    public static bool SendProgress;
+    public static bool remindersActive;
+    public static bool minSecondStart;
+    public static bool highQuality;
+    public static bool deco;
+    public static bool music;
+    public static bool sounds;
+    public static float volume;
+    public static UIType uiType;
+
+    // Outward links; the desktop build has no store page of its own yet.
+    public static string rateURL = "https://junctara.example/rate";
+    public static string facebookURL = "https://junctara.example/social";
+    public static string shareURL = "https://www.facebook.com/";
+
+    static GlobalVariables() => ResetStatics();
+
+    /// <summary>Back to the values at process start.</summary>
+    internal static void ResetStatics()
+    {
+        currentGameState = GameState.InGame;
+        currentInGameState = InGameState.Playing;
+        currentLevel = 0;
+        currentLevelName = null;
+        endlessMode = false;
+        loadLevel = false;
+        firstTimeLoad = true;
+        unlockedLevels = 0;
+        tutorialCompleted = false;
+        lvlRating = new List<int>();
+        lvlTiming = new List<int>();
+        rated = false;
+        ratingPending = true;
+        SendProgress = true;
+        remindersActive = true;
+        minSecondStart = false;
+        highQuality = true;
+        deco = true;
+        music = true;
+        sounds = true;
+        volume = 1f;
+        uiType = UIType.Flat;
+    }
+
+    protected internal override void Start()
+    {
+        if (firstTimeLoad)
+        {
+            loadGameSettings();
+            loadLevelProgress();
+            firstTimeLoad = false;
+            Device.targetFrameRate = 45;
+        }
+        loadLevel = false;
+    }
+
+    protected internal override void OnSceneLoaded(int sceneIndex)
+    {
+        if (!deco)
+        {
+            var decoration = GameObject.Find("Decoration");
+            if (decoration != null) decoration.SetActive(false);
+        }
+        Device.qualityLevel = highQuality ? 0 : 1;
+        AudioListener.volume = volume;
+        ApplySceneState(sceneIndex);
+        if (sceneIndex <= LastTutorialIndex && sceneIndex != LoadingSceneIndex) endlessMode = false;
+    }
+
+    static void ApplySceneState(int sceneIndex)
+    {
+        if (sceneIndex <= LoadingSceneIndex) currentGameState = GameState.Intro;
+        else if (sceneIndex == MainMenuIndex) currentGameState = GameState.MainMenu;
+        else if (sceneIndex == LevelSelectionIndex) currentGameState = GameState.LevelSelection;
+        else if (sceneIndex > 6)
+        {
+            currentGameState = GameState.InGame;
+            currentInGameState = InGameState.Playing;
+            currentLevel = sceneIndex - 16;
+            SetUpUI();
+        }
+    }
+
+    protected internal override void Update()
+    {
+        ApplyTimeScale();
+        if (loadLevel) ContinueSceneChange();
+    }
+
+    static void ApplyTimeScale()
+    {
+        if (currentGameState == GameState.InGame && currentInGameState == InGameState.Paused)
+        {
+            if (Time.timeScale != 0f) Time.timeScale = 0f;
+        }
+        else if (currentInGameState == InGameState.SloMo)
+        {
+            Time.timeScale = 0.1f;
+        }
+        else if (Time.timeScale != 1f)
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
+    static void ContinueSceneChange()
+    {
+        var fader = GameObject.Find("GlobalFader");
+        if (fader == null || fader.GetComponent<CameraFade>().fadedOut) SceneManager.LoadScene("LevelLoading");
+    }
+
+    /// <summary>Requests a faded change to the named scene; a later call during the same change only redirects it.</summary>
+    public static void LoadNewLevel(string lvlName)
+    {
+        currentLevelName = lvlName;
+        if (loadLevel) return;
+        loadLevel = true;
+        AdServices.StopAllServices();
+        var fader = GameObject.Find("GlobalFader");
+        if (fader != null) fader.GetComponent<CameraFade>().FadeOut();
+    }
+
+    /// <summary>Puts everything below "Streets" of a level scene on the lights-and-crossings layer.</summary>
+    public static void SetUpUI()
+    {
+        int index = SceneManager.GetActiveScene().buildIndex;
+        if (index <= LastTutorialIndex || index == FinalSceneIndex) return;
+        var streets = GameObject.Find("Streets");
+        if (streets == null) return;
+        foreach (var t in streets.GetComponentsInChildren<Transform>(true))
+            if (t.gameObject != streets) t.gameObject.layer = StreetsLayer;
+    }
+
+    public static UIType LoadUIType(int i) => i switch
+    {
+        0 => UIType.Glass,
+        1 => UIType.Flat,
+        _ => UIType.Shield,
+    };
+
+    public static int SaveUIType() => uiType switch
+    {
+        UIType.Glass => 0,
+        UIType.Flat => 1,
+        _ => 2,
+    };
+
+    public static string UIElementExtension() => uiType switch
+    {
+        UIType.Glass => "_G",
+        UIType.Flat => "_F",
+        _ => "_S",
+    };
+
+    public static void Rate() => Device.OpenURL(rateURL);
+
+    public static void Facebook() => Device.OpenURL(facebookURL);
+
+    /// <summary>Opens the share target; the arguments are accepted for the callers' sake only.</summary>
+    public static void Share(string link, string title, string text)
+    {
+        Device.OpenURL(shareURL);
+        currentInGameState = InGameState.Playing;
+    }
+
+    public static bool RemoveInChina() => false;
+}

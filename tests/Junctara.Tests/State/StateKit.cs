@@ -1,0 +1,53 @@
+using Junctara.Content;
+using Junctara.State;
+
+namespace Junctara.Tests.State;
+
+/// <summary>A fresh world and fresh game state for every test.</summary>
+static class StateKit
+{
+    public const float Step = 1f / 60f;
+
+    public static void Reset()
+    {
+        World.Reset();
+        Prefs.DeleteAll();
+        Resources.Clear();
+        GlobalVariables.ResetStatics();
+        ruleVars.ResetStatics();
+        StatCollector.ResetStatics();
+        LevelLoaderB.ResetStatics();
+        Device.targetFrameRate = -1;
+        Device.qualityLevel = 0;
+        Device.Reset();
+    }
+
+    /// <summary>The game's own scene list, with the placeholders it uses for scenes not built yet.</summary>
+    public static void InstallGame() => GameContent.Install();
+
+    public static void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) World.Current.Frame(Step);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it never did.</summary>
+    public static bool RunUntil(Func<bool> condition, int maxFrames = 2000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            World.Current.Frame(Step);
+        }
+        return condition();
+    }
+
+    public static string ActiveName => SceneManager.GetActiveScene().name;
+
+    /// <summary>A collector that has registered itself, as it is one second into a run.</summary>
+    public static StatCollector RegisteredCollector()
+    {
+        var c = new GameObject("StatCollector").AddComponent<StatCollector>();
+        RunUntil(() => StatCollector.Collector != null, 200);
+        return c;
+    }
+}
