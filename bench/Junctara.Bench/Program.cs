@@ -38,7 +38,7 @@ public static class Program
         var rng = new Random(1);
         var boxes = Boxes(count, rng);
         var velocity = boxes.Select(_ => new Vector3(Next(rng, 20f) - 10f, 0f, Next(rng, 20f) - 10f)).ToArray();
-        for (int warm = 0; warm < 50; warm++) Move(boxes, velocity);
+        for (int warm = 0; warm < frames / 2; warm++) Move(boxes, velocity);
         var sw = Stopwatch.StartNew();
         for (int f = 0; f < frames; f++) Move(boxes, velocity);
         sw.Stop();
@@ -69,7 +69,7 @@ public static class Program
             directions[i] = new Vector3(Next(rng, 2f) - 1f, 0f, Next(rng, 2f) - 1f);
         }
         int hits = 0;
-        for (int i = 0; i < 1000; i++) Physics.Raycast(origins[i], directions[i], 20f);
+        for (int i = 0; i < rays; i++) Physics.Raycast(origins[i], directions[i], 20f, 1 << 9);
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < rays; i++)
             if (Physics.Raycast(origins[i], directions[i], 20f, 1 << 9)) hits++;
