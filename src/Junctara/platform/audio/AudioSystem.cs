@@ -7,6 +7,38 @@ public static class AudioSystem
 
     public static IAudioBackend Backend { get; set; } = new SilentAudioBackend();
 
+    /// <summary>
+    /// Opens the sound device for the game. Without one (a server, a build machine, a missing
+    /// native library) the game plays on silently with the same clocks. True when sound is heard.
+    /// </summary>
+    public static bool InitDevice()
+    {
+        try
+        {
+            var device = RaylibAudioBackend.TryOpen();
+            if (device != null)
+            {
+                Backend = device;
+                return true;
+            }
+            Log.Warning("no sound device could be opened; playing silently");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Log.Warning($"sound library unavailable ({e.Message}); playing silently");
+        }
+        Backend = new SilentAudioBackend();
+        return false;
+    }
+
+    /// <summary>Stops every source and closes the device.</summary>
+    public static void Shutdown()
+    {
+        Reset();
+        Backend.Shutdown();
+        Backend = new SilentAudioBackend();
+    }
+
     internal static void Started(AudioSource s)
     {
         if (!playing.Contains(s)) playing.Add(s);
@@ -27,7 +59,7 @@ public static class AudioSystem
     /// <summary>Gain and pan of a source as the listener (the main camera) hears it.</summary>
     public static (float gain, float pan) Mix(AudioSource s)
     {
-        float gain = s.volume * AudioListener.volume;
+        float gain = Math.Clamp(s.volume, 0f, 1f) * Math.Clamp(AudioListener.volume, 0f, 1f);
         float pan = s.panStereo;
         var cam = Camera.main;
         if (s.spatialBlend > 0f && cam != null && s.transform != null)
@@ -48,7 +80,13 @@ public static class AudioSystem
         for (int i = playing.Count - 1; i >= 0; i--)
         {
             var s = playing[i];
-            if (s == null || s.clip == null) { playing.RemoveAt(i); continue; }
+            if (s == null || s.clip == null)
+            {
+                playing.RemoveAt(i);
+                s.playing = false;
+                Backend.Stop(s);
+                continue;
+            }
             if (s.paused) { Backend.Update(s, 0f, 0f); continue; }
             s.position += unscaledSeconds * Math.Abs(s.pitch);
             if (s.position >= s.clip.length)

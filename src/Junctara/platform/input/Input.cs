@@ -11,7 +11,7 @@ public static class Input
 
     public static int touchCount => cleared ? 0 : touches.Count;
 
-    public static Touch GetTouch(int index) => touches[index];
+    public static Touch GetTouch(int index) => Touches[index];
 
     public static IReadOnlyList<Touch> Touches => cleared ? Array.Empty<Touch>() : touches;
 

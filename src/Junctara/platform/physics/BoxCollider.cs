@@ -6,25 +6,117 @@ public sealed class BoxCollider : Collider
     public Vector3 center;
     public Vector3 size = Vector3.One;
 
+    // Most boxes (streets, lights, crossings) never move, so the world box is kept until
+    // the placement of the object or one of its parents changes.
+    PoseStamp[] stamps = Array.Empty<PoseStamp>();
+    int depth;
+    Vector3 stampCenter, stampSize;
+    OrientedBox cachedBox;
+    Bounds cachedBounds;
+    float cachedRadius;
+
+    readonly record struct PoseStamp(Transform t, Vector3 p, Quaternion r, Vector3 s);
+
     /// <summary>The box in world space: centre, half extents along its three axes, and the axes.</summary>
     public OrientedBox WorldBox
     {
         get
         {
-            var t = transform;
-            var rot = t.rotation;
-            var s = t.lossyScale;
-            return new OrientedBox(
-                t.TransformPoint(center),
-                Vector3.Abs(size * s) * 0.5f,
-                Vector3.Transform(Vector3.UnitX, rot),
-                Vector3.Transform(Vector3.UnitY, rot),
-                Vector3.Transform(Vector3.UnitZ, rot));
+            Refresh();
+            return cachedBox;
         }
     }
 
-    public override Bounds bounds => WorldBox.AxisAlignedBounds;
+    public override Bounds bounds
+    {
+        get
+        {
+            Refresh();
+            return cachedBounds;
+        }
+    }
 
-    public override bool Raycast(Ray ray, float maxDistance, out float distance) =>
-        WorldBox.Raycast(ray, maxDistance, out distance);
+    /// <summary>Radius of the sphere around the box centre that holds the whole box.</summary>
+    internal float BoundingRadius
+    {
+        get
+        {
+            Refresh();
+            return cachedRadius;
+        }
+    }
+
+    public override bool Raycast(Ray ray, float maxDistance, out float distance)
+    {
+        Refresh();
+        distance = 0f;
+        return MayMeet(ray, maxDistance) && cachedBox.Raycast(ray, maxDistance, out distance);
+    }
+
+    /// <summary>Cheap sphere test that rules out boxes the ray cannot reach.</summary>
+    bool MayMeet(Ray ray, float maxDistance)
+    {
+        var toCenter = cachedBox.Center - ray.origin;
+        float along = Vector3.Dot(toCenter, ray.direction);
+        float r = cachedRadius;
+        if (along < -r || along > maxDistance + r) return false;
+        return toCenter.LengthSquared() - along * along <= r * r;
+    }
+
+    void Refresh()
+    {
+        if (!Stale()) return;
+        Restamp();
+        var q = center;
+        var rot = Quaternion.Identity;
+        var scale = Vector3.One;
+        for (int i = 0; i < depth; i++)
+        {
+            ref readonly var st = ref stamps[i];
+            q = st.p + Vector3.Transform(q * st.s, st.r);
+            rot = Quaternion.Normalize(st.r * rot);
+            scale *= st.s;
+        }
+        cachedBox = new OrientedBox(
+            q,
+            Vector3.Abs(size * scale) * 0.5f,
+            Vector3.Transform(Vector3.UnitX, rot),
+            Vector3.Transform(Vector3.UnitY, rot),
+            Vector3.Transform(Vector3.UnitZ, rot));
+        cachedBounds = cachedBox.AxisAlignedBounds;
+        cachedRadius = cachedBox.Half.Length();
+    }
+
+    bool Stale()
+    {
+        if (depth == 0 || center != stampCenter || size != stampSize) return true;
+        var t = owner.transform;
+        for (int i = 0; i < depth; i++)
+        {
+            ref readonly var st = ref stamps[i];
+            if (!ReferenceEquals(t, st.t) || t.localPosition != st.p || t.localRotation != st.r || t.localScale != st.s)
+                return true;
+            t = t.parentT;
+        }
+        return t is not null;
+    }
+
+    void Restamp()
+    {
+        depth = 0;
+        for (var t = owner.transform; t is not null; t = t.parentT)
+        {
+            if (depth == stamps.Length) Array.Resize(ref stamps, depth + 2);
+            stamps[depth++] = new PoseStamp(t, t.localPosition, t.localRotation, t.localScale);
+        }
+        stampCenter = center;
+        stampSize = size;
+    }
+
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        stamps = Array.Empty<PoseStamp>();
+        depth = 0;
+    }
 }

@@ -6,6 +6,9 @@ public abstract class Collider : Component
     public bool enabled = true;
     public bool isTrigger = true;
 
+    /// <summary>Serial number given when the collider joins the world; names its contact pairs.</summary>
+    internal int id;
+
     public bool Live => enabled && !destroyed && owner != null && owner.activeInHierarchy;
 
     public Rigidbody attachedRigidbody => owner.GetComponentInParent<Rigidbody>();

@@ -9,10 +9,16 @@ public static class Physics
     public const int AllLayers = ~0;
 
     static readonly List<Collider> colliders = new();
-    static HashSet<(Collider, Collider)> overlapping = new();
-    static HashSet<(Collider, Collider)> nextOverlapping = new();
+    static HashSet<long> overlapping = new();
+    static HashSet<long> nextOverlapping = new();
+    static int nextId;
 
-    internal static void Add(Collider c) => colliders.Add(c);
+    internal static void Add(Collider c)
+    {
+        c.id = ++nextId;
+        colliders.Add(c);
+    }
+
     internal static void Remove(Collider c) => colliders.Remove(c);
 
     internal static void Reset()
@@ -20,6 +26,7 @@ public static class Physics
         colliders.Clear();
         overlapping.Clear();
         nextOverlapping.Clear();
+        ContactGrid.Clear();
     }
 
     public static int ColliderCount => colliders.Count;
@@ -34,46 +41,38 @@ public static class Physics
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         hit = default;
-        float best = float.PositiveInfinity;
+        float best = maxDistance;
         foreach (var c in colliders)
         {
-            if (!c.Live || (layerMask & (1 << c.gameObject.layer)) == 0) continue;
-            if (c.Raycast(ray, maxDistance, out float d) && d < best)
-            {
-                best = d;
-                hit.collider = c;
-                hit.distance = d;
-                hit.point = ray.GetPoint(d);
-            }
+            if (c.destroyed || c.owner == null || (layerMask & (1 << c.owner.layer)) == 0) continue;
+            if (!c.Raycast(ray, best, out float d) || (hit.collider != null && d >= hit.distance) || !c.Live) continue;
+            hit.collider = c;
+            hit.distance = d;
+            hit.point = ray.GetPoint(d);
+            best = d;
         }
         return hit.collider != null;
     }
 
-    static bool Reports(Collider c) => c.Live && c.isTrigger && c is BoxCollider;
+    static bool Reports(Collider c) => c.isTrigger && c is BoxCollider && c.Live;
 
     /// <summary>Finds the overlaps of this frame and reports the pairs that began to touch.</summary>
     internal static void Step()
     {
         nextOverlapping.Clear();
-        var live = new List<(BoxCollider c, OrientedBox box, Bounds aabb)>();
+        ContactGrid.Clear();
         foreach (var c in colliders)
-            if (Reports(c) && c is BoxCollider b)
-            {
-                var box = b.WorldBox;
-                live.Add((b, box, box.AxisAlignedBounds));
-            }
-        var began = new List<(Collider, Collider)>();
-        for (int i = 0; i < live.Count; i++)
-            for (int j = i + 1; j < live.Count; j++)
-            {
-                var (a, boxA, aabbA) = live[i];
-                var (b, boxB, aabbB) = live[j];
-                if (a.gameObject == b.gameObject || !aabbA.Intersects(aabbB) || !boxA.Overlaps(boxB)) continue;
-                var key = Key(a, b);
-                nextOverlapping.Add(key);
-                if (!overlapping.Contains(key)) began.Add(key);
-            }
+            if (Reports(c)) ContactGrid.Add((BoxCollider)c);
+        var began = new List<(BoxCollider a, BoxCollider b)>();
+        ContactGrid.ForEachOverlap((a, b) =>
+        {
+            long key = PairKey(a, b);
+            nextOverlapping.Add(key);
+            if (!overlapping.Contains(key)) began.Add(a.id < b.id ? (a, b) : (b, a));
+        });
         (overlapping, nextOverlapping) = (nextOverlapping, overlapping);
+        // Reports go out in a fixed order whatever the grid's layout.
+        began.Sort((x, y) => x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id));
         foreach (var (a, b) in began)
         {
             Notify(a, b);
@@ -81,8 +80,8 @@ public static class Physics
         }
     }
 
-    static (Collider, Collider) Key(Collider a, Collider b) =>
-        a.GetHashCode() <= b.GetHashCode() ? (a, b) : (b, a);
+    static long PairKey(Collider a, Collider b) =>
+        a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
 
     static void Notify(Collider self, Collider other)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Junctara.Platform;
 
 /// <summary>What the game asks of the machine: links, quitting, platform facts, frame rate and detail.</summary>
@@ -11,10 +13,44 @@ public static class Device
     /// <summary>Set once the game has asked to quit; the shell ends the loop.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>Starts the desktop's link opener; tests swap it so no browser starts.</summary>
+    internal static Action<ProcessStartInfo> StartOpener = info => Process.Start(info)?.Dispose();
+
     public static void Quit() => QuitRequested = true;
 
-    /// <summary>Opens an http or https link in the browser; anything else is ignored.</summary>
-    public static void OpenURL(string url) { }
+    /// <summary>
+    /// Opens an absolute http or https link in the browser; anything else is ignored. The link goes
+    /// to the opener as one argument, never through a shell.
+    /// </summary>
+    public static void OpenURL(string url)
+    {
+        if (!TryWebLink(url, out var uri))
+        {
+            Log.Warning($"not a web link, not opened: {url?.ReplaceLineEndings(" ")}");
+            return;
+        }
+        try
+        {
+            StartOpener(OpenerFor(uri));
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
+        {
+            Log.Warning($"the browser could not be started for {uri.AbsoluteUri} ({e.Message})");
+        }
+    }
+
+    internal static bool TryWebLink(string url, out Uri uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) &&
+        !string.IsNullOrEmpty(uri.Host);
+
+    /// <summary>The escaped link handed to the platform's opener.</summary>
+    internal static ProcessStartInfo OpenerFor(Uri uri)
+    {
+        if (OperatingSystem.IsWindows()) return new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        return info;
+    }
 
     internal static void Reset() => QuitRequested = false;
 }

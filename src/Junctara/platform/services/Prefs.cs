@@ -1,12 +1,36 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Junctara.Platform;
 
 /// <summary>
-/// The persistent settings store: int, float and string values by key.
-/// Values live in memory; <see cref="Save"/> writes them to the backing file.
+/// The persistent settings store: int, float and string values by key, kept in memory and
+/// written by <see cref="Save"/> to settings.json in the config folder chosen by <see cref="Open"/>.
 /// </summary>
 public static class Prefs
 {
+    public const string FileName = "settings.json";
+
     static readonly Dictionary<string, object> values = new();
+
+    static readonly JsonSerializerOptions json = new()
+    {
+        WriteIndented = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    /// <summary>The file the store reads and writes; none until <see cref="Open"/> (values then stay in memory).</summary>
+    public static string FilePath { get; private set; }
+
+    /// <summary>Writes the bytes of a save; tests swap it to fail part-way.</summary>
+    internal static Action<Stream, byte[]> WriteBytes = (stream, bytes) => stream.Write(bytes);
+
+    sealed class Stored
+    {
+        public Dictionary<string, int> ints { get; set; } = new();
+        public Dictionary<string, float> floats { get; set; } = new();
+        public Dictionary<string, string> strings { get; set; } = new();
+    }
 
     public static int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -25,9 +49,119 @@ public static class Prefs
     public static void DeleteKey(string key) => values.Remove(key);
     public static void DeleteAll() => values.Clear();
 
+    /// <summary>The folder the store lives in when none is given: the user's config folder.</summary>
+    public static string DefaultConfigDir()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Junctara");
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "junctara");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config", "junctara");
+    }
+
+    /// <summary>
+    /// Loads the store from settings.json in <paramref name="configDir"/> (or the default folder),
+    /// creating the folder. An unreadable file is kept aside as settings.json.bad and the store starts empty.
+    /// </summary>
+    public static void Open(string configDir = null)
+    {
+        values.Clear();
+        var dir = string.IsNullOrEmpty(configDir) ? DefaultConfigDir() : configDir;
+        FilePath = Path.Combine(dir, FileName);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"settings folder {dir} cannot be created ({e.Message}); settings will not be kept");
+            return;
+        }
+        if (File.Exists(FilePath)) Load();
+    }
+
+    /// <summary>Forgets the file and the values; the store is in memory only again.</summary>
+    internal static void Close()
+    {
+        values.Clear();
+        FilePath = null;
+    }
+
+    static void Load()
+    {
+        try
+        {
+            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(FilePath), json)
+                         ?? throw new JsonException("the file holds no settings");
+            foreach (var (k, v) in stored.ints ?? new()) values[k] = v;
+            foreach (var (k, v) in stored.floats ?? new()) values[k] = v;
+            foreach (var (k, v) in stored.strings ?? new()) values[k] = v ?? "";
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            values.Clear();
+            Log.Warning($"settings file {FilePath} cannot be read ({e.Message}); kept as {FileName}.bad, starting with defaults");
+            SetAside();
+        }
+    }
+
+    static void SetAside()
+    {
+        try
+        {
+            File.Move(FilePath, FilePath + ".bad", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// Writes the store to disk. The new contents go to a temporary file in the same folder that
+    /// is flushed and then renamed over the old file, so a crash mid-save keeps the previous file whole.
+    /// </summary>
     /// <summary>Raised on every flush, before the store is written.</summary>
     public static event Action Saving;
 
-    /// <summary>Writes the store to disk.</summary>
-    public static void Save() => Saving?.Invoke();
+    public static void Save()
+    {
+        Saving?.Invoke();
+        if (FilePath == null) return;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(Snapshot(), json);
+        var temp = FilePath + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                WriteBytes(stream, bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"settings could not be saved to {FilePath} ({e.Message}); the previous file is kept");
+            TryDelete(temp);
+        }
+    }
+
+    static Stored Snapshot()
+    {
+        var stored = new Stored();
+        foreach (var (k, v) in values)
+            switch (v)
+            {
+                case int i: stored.ints[k] = i; break;
+                case float f: stored.floats[k] = f; break;
+                case string s: stored.strings[k] = s; break;
+            }
+        return stored;
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
 }
