@@ -170,4 +170,18 @@ public sealed class PhysicsTests
 
         Assert.Empty(log.entered);
     }
+
+    [Fact]
+    public void BoxAddedToAMeshObjectFitsTheMesh()
+    {
+        var mesh = new Mesh { vertices = new[] { new Vector3(-400, 0, -300), new Vector3(400, 10, 300), new Vector3(0, 0, 0) } };
+        mesh.RecalculateBounds();
+        var go = new GameObject("Surface");
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var box = go.AddComponent<BoxCollider>();
+
+        Assert.Equal(new Vector3(0, 5, 0), box.center);
+        Assert.Equal(new Vector3(800, 10, 600), box.size);
+        Assert.Equal(Vector3.One, new GameObject("bare").AddComponent<BoxCollider>().size);
+    }
 }

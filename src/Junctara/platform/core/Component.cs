@@ -20,6 +20,9 @@ public abstract class Component : EngineObject
     /// <summary>Called on the copy after a template was cloned, before Awake.</summary>
     internal virtual void ResetEngineState() { }
 
+    /// <summary>The component was just added to an object (not when it is cloned with one).</summary>
+    internal virtual void OnAttached() { }
+
     internal virtual void OnOwnerActiveChanged(bool active) { }
 
     /// <summary>The component joined the running world (created there, cloned into it, or its object adopted).</summary>

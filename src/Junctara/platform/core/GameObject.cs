@@ -82,6 +82,7 @@ public sealed class GameObject : EngineObject
         c.owner = this;
         if (string.IsNullOrEmpty(c.name)) c.name = name;
         components.Add(c);
+        c.OnAttached();
         if (inWorld) World.Current.OnComponentAdded(c);
     }
 

@@ -6,6 +6,15 @@ public sealed class BoxCollider : Collider
     public Vector3 center;
     public Vector3 size = Vector3.One;
 
+    /// <summary>A box added to an object with a mesh fits that mesh.</summary>
+    internal override void OnAttached()
+    {
+        var mesh = owner.GetComponent<MeshFilter>() is { } f ? f.sharedMesh : null;
+        if (mesh == null) return;
+        center = mesh.bounds.center;
+        size = mesh.bounds.size;
+    }
+
     // Most boxes (streets, lights, crossings) never move, so the world box is kept until
     // the placement of the object or one of its parents changes.
     PoseStamp[] stamps = Array.Empty<PoseStamp>();
