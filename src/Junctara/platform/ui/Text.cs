@@ -1,7 +1,5 @@
 namespace Junctara.Platform.UI;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 /// <summary>
 /// A text block: "\n" breaks lines, long lines wrap at spaces inside the rectangle, colour tags
 /// colour parts of it, and best fit picks the largest size between the min and max that fits.
