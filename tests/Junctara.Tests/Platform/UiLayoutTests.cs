@@ -131,4 +131,21 @@ public sealed class UiLayoutTests
         UiTree.Collect(list);
         Assert.Equal(new Graphic[] { c, b, a }, list.Select(e => e.graphic));
     }
+
+    [Fact]
+    public void TextLaysOutInItsCurrentRectangle()
+    {
+        UiTestFeed.Install(1366, 768);
+        var canvas = UiBuilder.CreateCanvas("C");
+        var text = UiBuilder.CreateText("t", canvas.transform, "Hello", 14, Vector2.Zero, new(100, 100), Color.black);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = 60;
+        Assert.Equal(43, text.resolvedFontSize);
+
+        text.rectTransform.sizeDelta = new Vector2(50, 100);
+        Assert.Equal(21, text.resolvedFontSize);
+        text.text = "Hi";
+        Assert.Equal(52, text.resolvedFontSize); // 0.944 x 52 = 49.1 wide
+        Assert.Equal(GlyphMetrics.Measure("Hi", 14), text.preferredWidth, 3);
+    }
 }
