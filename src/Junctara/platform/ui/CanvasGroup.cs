@@ -32,10 +32,7 @@ public sealed class CanvasGroup : Component
     /// <summary>What the groups on the object and its parents allow it.</summary>
     public static GroupState Resolve(GameObject go)
     {
-        var chain = new List<GameObject>();
-        for (var t = go.transform; t != null; t = t.parent) chain.Add(t.gameObject);
-        var s = GroupState.Open;
-        for (int i = chain.Count - 1; i >= 0; i--) s = s.Through(chain[i]);
-        return s;
+        var parent = go.transform.parent;
+        return (parent == null ? GroupState.Open : Resolve(parent.gameObject)).Through(go);
     }
 }

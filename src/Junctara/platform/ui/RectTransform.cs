@@ -17,7 +17,7 @@ public sealed class RectTransform : Component
     public Vector2 sizeDelta = new(100f, 100f);
 
     /// <summary>The rectangle in its own space: the pivot sits at the origin.</summary>
-    public Rect rect => UiSpace.Place(this, UiSpace.ParentRect(transform)).rect;
+    public Rect rect => UiSpace.OwnRect(transform);
 
     /// <summary>The lower left corner relative to the lower left anchor.</summary>
     public Vector2 offsetMin

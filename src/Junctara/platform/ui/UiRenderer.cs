@@ -54,12 +54,13 @@ public static unsafe class UiRenderer
         uint id = image.sprite != null ? TextureOf(image.sprite).Id : Rlgl.GetTextureIdDefault();
         var r = e.rect;
         Rlgl.SetTexture(id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         SetColor(color);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
             ImageVertex(fan[0], r, e.toScreen);
             ImageVertex(fan[i], r, e.toScreen);
+            ImageVertex(fan[i + 1], r, e.toScreen);
             ImageVertex(fan[i + 1], r, e.toScreen);
         }
         Rlgl.End();
@@ -89,7 +90,7 @@ public static unsafe class UiRenderer
         float baselineDrop = (layout.lineHeight - size * GlyphMetrics.LineSpacing) / 2f + Ascent * size;
         float texW = font.Texture.Width, texH = font.Texture.Height;
         Rlgl.SetTexture(font.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         foreach (var g in layout.glyphs)
         {
             char c = g.ch.character;
@@ -110,8 +111,6 @@ public static unsafe class UiRenderer
             SetColor(color);
             Vertex(new Vector2(x0, top), u0, v0, e.toScreen);
             Vertex(new Vector2(x0, bottom), u0, v1, e.toScreen);
-            Vertex(new Vector2(x1, bottom), u1, v1, e.toScreen);
-            Vertex(new Vector2(x0, top), u0, v0, e.toScreen);
             Vertex(new Vector2(x1, bottom), u1, v1, e.toScreen);
             Vertex(new Vector2(x1, top), u1, v0, e.toScreen);
         }
