@@ -58,7 +58,7 @@ public static class SceneBasics
         t.text = text;
         t.fontSize = fontSize;
         t.color = color;
-        t.alignment = Junctara.Platform.UI.TextAnchor.MiddleCenter;
+        t.alignment = TextAnchor.MiddleCenter;
         return t;
     }
 

@@ -57,6 +57,21 @@ public sealed class Transform : Component
         if (wasActive != owner.activeInHierarchy) owner.NotifyActiveChanged();
     }
 
+    /// <summary>Place among the parent's children; later siblings draw on top in the UI.</summary>
+    public int GetSiblingIndex() => parentT == null ? 0 : parentT.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentT == null) return;
+        var list = parentT.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
     public Transform Find(string childName)

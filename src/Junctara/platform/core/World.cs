@@ -27,6 +27,7 @@ public sealed class World
         Camera.ResetAll();
         AudioSystem.Reset();
         SceneManager.Reset();
+        UiInput.Reset();
     }
 
     public IReadOnlyList<GameObject> Objects => objects;
@@ -49,6 +50,7 @@ public sealed class World
     {
         Time.Advance(unscaledSeconds);
         Input.BeginFrame();
+        UiInput.Process();
         AudioSystem.Advance(unscaledSeconds);
         RunStarts();
         foreach (var b in Snapshot())

@@ -1,6 +1,6 @@
 namespace Junctara.Platform.UI;
 
-/// <summary>A list of click or change handlers.</summary>
+/// <summary>A list of click or change handlers. A cloned element gets its own copy of the list.</summary>
 public sealed class UIEvent
 {
     readonly List<Action> handlers = new();
@@ -10,6 +10,13 @@ public sealed class UIEvent
     public void Invoke()
     {
         foreach (var h in handlers.ToArray()) h();
+    }
+
+    internal UIEvent Copy()
+    {
+        var c = new UIEvent();
+        c.handlers.AddRange(handlers);
+        return c;
     }
 }
 
@@ -22,5 +29,12 @@ public sealed class UIEvent<T>
     public void Invoke(T value)
     {
         foreach (var h in handlers.ToArray()) h(value);
+    }
+
+    internal UIEvent<T> Copy()
+    {
+        var c = new UIEvent<T>();
+        c.handlers.AddRange(handlers);
+        return c;
     }
 }
