@@ -35,6 +35,7 @@ public static class GameShell
     internal static string Prepare(ShellOptions options)
     {
         World.Reset();
+        Device.Reset();
         if (options.Headless) Screen.SetHeadlessSize(1280, 720);
         if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
