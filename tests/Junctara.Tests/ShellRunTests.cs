@@ -8,7 +8,19 @@ public sealed class ShellRunTests
 {
     public ShellRunTests() => World.Reset();
 
-    static (int code, string stdout, string stderr) Run(params string[] args) => Capture(() => GameShell.Run(args));
+    /// <summary>Runs the shell with its settings kept in a scratch folder, never the user's own.</summary>
+    static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var config = Directory.CreateTempSubdirectory("junctara-shell-");
+        try
+        {
+            return Capture(() => GameShell.Run([.. args, "--config-dir", config.FullName]));
+        }
+        finally
+        {
+            config.Delete(true);
+        }
+    }
 
     static (int code, string stdout, string stderr) Capture(Func<int> body)
     {

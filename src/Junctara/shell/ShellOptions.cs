@@ -44,8 +44,8 @@ public sealed class ShellOptions
             string value = i + 1 < args.Count ? args[i + 1] : null;
             error = arg switch
             {
-                "--help" or "-h" => o.Flag(() => o.Help = true),
-                "--headless" => o.Flag(() => o.Headless = true),
+                "--help" or "-h" => Set(() => o.Help = true),
+                "--headless" => Set(() => o.Headless = true),
                 "--level" => Take(arg, value, ref i, v => ParseLevel(v, o)),
                 "--scene" => Take(arg, value, ref i, v => Text(v, s => o.Scene = s)),
                 "--step" => Take(arg, value, ref i, v => Positive(v, s => o.Step = s)),
@@ -60,7 +60,7 @@ public sealed class ShellOptions
         return error == null ? o : null;
     }
 
-    string Flag(Action set)
+    static string Set(Action set)
     {
         set();
         return null;
