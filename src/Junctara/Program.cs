@@ -2,5 +2,5 @@ namespace Junctara;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => Shell.GameShell.Run(args);
 }

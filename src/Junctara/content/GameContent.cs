@@ -32,6 +32,7 @@ public static class GameContent
         for (int n = 1; n <= TutorialCount; n++) list.Add(new("Tutorial" + n, null));
         for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(new("JT" + n, null));
         list.Add(new("Final", null));
+        list.Add(FadeTestScene.Entry);
         return list;
     }
 }

@@ -32,7 +32,7 @@ public static class SceneBasics
         go.transform.position = new Vector3(-30f, 60f, -40f);
         go.transform.LookAt(Vector3.Zero);
         var light = go.AddComponent<Light>();
-        light.type = LightType.Directional;
+        light.type = LightKind.Directional;
         return light;
     }
 

@@ -29,7 +29,8 @@ public sealed class GameContentTests
     [InlineData(67, "Final")]
     public void TheSceneListHasTheFixedLayout(int index, string name)
     {
-        Assert.Equal(68, SceneManager.sceneCountInBuildSettings);
+        // The window smoke-test scene sits after "Final".
+        Assert.Equal(69, SceneManager.sceneCountInBuildSettings);
         Assert.Equal(name, SceneManager.NameOf(index));
     }
 

@@ -1,11 +1,11 @@
 namespace Junctara.Platform;
 
-public enum LightType { Directional, Point }
+public enum LightKind { Directional, Point }
 
 /// <summary>A light source; the drawing uses the first directional one as the sun.</summary>
 public sealed class Light : Behaviour
 {
-    public LightType type = LightType.Directional;
+    public LightKind type = LightKind.Directional;
     public Color color = Color.white;
     public float intensity = 1f;
     public float ambient = 0.35f;

@@ -1,0 +1,89 @@
+using Raylib_cs;
+
+namespace Junctara.Platform;
+
+/// <summary>The desktop window: opening it, pacing frames, drawing the world and saving screenshots.</summary>
+public static class GameWindow
+{
+    const float LongestStep = 0.1f;
+
+    static SceneDrawer drawer;
+    static int appliedFrameRate;
+
+    /// <summary>Raylib's chatter stays quiet unless JUNCTARA_DEBUG is set.</summary>
+    static bool Verbose => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
+
+    /// <summary>Opens a resizable window; false when the machine has no screen to open it on.</summary>
+    public static bool Open(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        appliedFrameRate = 0;
+        ApplyFrameRate();
+        drawer = new SceneDrawer();
+        UpdateScreenSize();
+        return true;
+    }
+
+    /// <summary>The one place the desktop input feed is made.</summary>
+    public static IInputFeed CreateInputFeed() => new DesktopInputFeed();
+
+    /// <summary>The close button was pressed.</summary>
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Handles the window keys and sizes; returns the seconds the last frame took.</summary>
+    public static float BeginFrame()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        UpdateScreenSize();
+        ApplyFrameRate();
+        float dt = Raylib.GetFrameTime();
+        return dt > 0f ? MathF.Min(dt, LongestStep) : 1f / 60f;
+    }
+
+    /// <summary>Draws the frame and shows it; with a path, also saves it as a PNG first (false when that fails).</summary>
+    public static bool Present(string screenshotPath = null)
+    {
+        bool saved = true;
+        Raylib.BeginDrawing();
+        drawer.Draw();
+        drawer.DrawOverlay();
+        if (screenshotPath != null) saved = Capture(screenshotPath);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    public static void Close()
+    {
+        drawer?.Unload();
+        drawer = null;
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    static bool Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return ok;
+    }
+
+    static void UpdateScreenSize()
+    {
+        Screen.width = Raylib.GetScreenWidth();
+        Screen.height = Raylib.GetScreenHeight();
+    }
+
+    static void ApplyFrameRate()
+    {
+        int wanted = Device.targetFrameRate > 0 ? Device.targetFrameRate : 60;
+        if (wanted == appliedFrameRate) return;
+        Raylib.SetTargetFPS(wanted);
+        appliedFrameRate = wanted;
+    }
+}

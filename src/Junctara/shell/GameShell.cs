@@ -1,0 +1,76 @@
+using Junctara.Content;
+
+namespace Junctara.Shell;
+
+/// <summary>The desktop entry: reads the options, prepares the world and runs it headless or in a window.</summary>
+public static class GameShell
+{
+    public const string NoDisplay = "no display: run with --headless, or under a virtual screen such as xvfb-run";
+
+    static bool Debugging => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var options = ShellOptions.Parse(args, out string error);
+        if (options == null) return Fail(error, 2);
+        if (options.Help)
+        {
+            Console.Out.WriteLine(ShellOptions.Usage);
+            return 0;
+        }
+        if (options.Headless && options.Screenshot != null)
+            return Fail("--screenshot needs a window: run without --headless (under xvfb-run if there is no screen)", 2);
+        if (!options.Headless && !HasDisplay()) return Fail(NoDisplay, 1);
+        return Guard(() =>
+        {
+            string fault = Prepare(options);
+            if (fault != null) return Fail(fault, 2);
+            int status = options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+            if (status == 0) Prefs.Save();
+            return status;
+        });
+    }
+
+    /// <summary>A fresh world with the game's content, sitting in the start scene; a fault names what is wrong.</summary>
+    internal static string Prepare(ShellOptions options)
+    {
+        World.Reset();
+        Device.Reset();
+        if (options.Headless) Screen.SetHeadlessSize(1280, 720);
+        if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
+        Prefs.Open(options.ConfigDir);
+        GameContent.Install();
+        int start = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
+        if (start < 0) return $"no scene named '{options.Scene}'";
+        if (SceneManager.sceneCountInBuildSettings == 0) return "the game has no scenes";
+        SceneManager.LoadSceneNow(start);
+        return null;
+    }
+
+    /// <summary>Turns an escaping exception into one line on stderr and status 1; JUNCTARA_DEBUG=1 shows the trace.</summary>
+    internal static int Guard(Func<int> body)
+    {
+        try
+        {
+            return body();
+        }
+        catch (Exception e)
+        {
+            if (Debugging) Console.Error.WriteLine(e);
+            string message = e.Message.ReplaceLineEndings(" ");
+            return Fail($"{e.GetType().Name}: {message}" + (Debugging ? "" : " (set JUNCTARA_DEBUG=1 for the full trace)"), 1);
+        }
+    }
+
+    static int Fail(string message, int status)
+    {
+        Console.Error.WriteLine("junctara: " + message);
+        return status;
+    }
+
+    /// <summary>On Linux a window needs an X or Wayland display; elsewhere the desktop always has one.</summary>
+    static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Junctara.Shell;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class ShellOptions
+{
+    public const float DefaultStep = 1f / 60f;
+
+    /// <summary>Scene to start in; null starts at the first scene of the build list.</summary>
+    public string Scene;
+    public bool Headless;
+    public float Step = DefaultStep;
+    /// <summary>Frames to run before stopping; 0 runs on.</summary>
+    public int Frames;
+    /// <summary>Game seconds to run before stopping; 0 runs on.</summary>
+    public float Seconds;
+    public string Screenshot;
+    public int? Seed;
+    public string ConfigDir;
+    public bool Help;
+
+    public const string Usage =
+        "usage: Junctara [options]\n" +
+        "  --level N          start level N (1 to 50)\n" +
+        "  --scene NAME       start in the scene NAME\n" +
+        "  --headless         run without a window, in fixed steps\n" +
+        "  --step S           seconds per headless step (default 1/60)\n" +
+        "  --frames N         stop after N frames\n" +
+        "  --seconds S        stop after S seconds of game time\n" +
+        "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
+        "  --seed N           seed the game's random numbers\n" +
+        "  --config-dir DIR   keep the settings in DIR\n" +
+        "  --help             show this text";
+
+    /// <summary>Reads the arguments; on a fault returns null with one line saying what is wrong.</summary>
+    public static ShellOptions Parse(IReadOnlyList<string> args, out string error)
+    {
+        var o = new ShellOptions();
+        error = null;
+        for (int i = 0; i < args.Count && error == null; i++)
+        {
+            string arg = args[i];
+            string value = i + 1 < args.Count ? args[i + 1] : null;
+            error = arg switch
+            {
+                "--help" or "-h" => Set(() => o.Help = true),
+                "--headless" => Set(() => o.Headless = true),
+                "--level" => Take(arg, value, ref i, v => ParseLevel(v, o)),
+                "--scene" => Take(arg, value, ref i, v => Text(v, s => o.Scene = s)),
+                "--step" => Take(arg, value, ref i, v => Positive(v, s => o.Step = s)),
+                "--frames" => Take(arg, value, ref i, v => Count(v, n => o.Frames = n)),
+                "--seconds" => Take(arg, value, ref i, v => Positive(v, s => o.Seconds = s)),
+                "--screenshot" => Take(arg, value, ref i, v => Text(v, s => o.Screenshot = Path.GetFullPath(s))),
+                "--seed" => Take(arg, value, ref i, v => Whole(v, n => o.Seed = n)),
+                "--config-dir" => Take(arg, value, ref i, v => Text(v, s => o.ConfigDir = Path.GetFullPath(s))),
+                _ => $"unknown option '{arg}' (try --help)",
+            };
+        }
+        return error == null ? o : null;
+    }
+
+    static string Set(Action set)
+    {
+        set();
+        return null;
+    }
+
+    static string Take(string option, string value, ref int i, Func<string, string> apply)
+    {
+        if (value == null || value.StartsWith("--", StringComparison.Ordinal)) return $"{option} needs a value";
+        i++;
+        string fault = apply(value);
+        return fault == null ? null : $"{option}: {fault}";
+    }
+
+    static string ParseLevel(string v, ShellOptions o)
+    {
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 50)
+            return $"level must be a whole number from 1 to 50, not '{v}'";
+        o.Scene = "JT" + n;
+        return null;
+    }
+
+    static string Text(string v, Action<string> set)
+    {
+        if (string.IsNullOrWhiteSpace(v)) return "value must not be empty";
+        set(v);
+        return null;
+    }
+
+    static string Count(string v, Action<int> set)
+    {
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1)
+            return $"expected a whole number of at least 1, not '{v}'";
+        set(n);
+        return null;
+    }
+
+    static string Whole(string v, Action<int> set)
+    {
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+            return $"expected a whole number, not '{v}'";
+        set(n);
+        return null;
+    }
+
+    static string Positive(string v, Action<float> set)
+    {
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s) || s <= 0f)
+            return $"expected a number of seconds above 0, not '{v}'";
+        set(s);
+        return null;
+    }
+}

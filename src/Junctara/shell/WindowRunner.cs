@@ -1,0 +1,49 @@
+namespace Junctara.Shell;
+
+/// <summary>Runs the world in the desktop window at the window's pace until it closes or a limit is met.</summary>
+internal static class WindowRunner
+{
+    public static int Run(ShellOptions o)
+    {
+        if (!GameWindow.Open(1280, 720, "Junctara"))
+        {
+            Console.Error.WriteLine("junctara: " + GameShell.NoDisplay);
+            return 1;
+        }
+        AudioSystem.InitDevice();
+        try
+        {
+            return Loop(o);
+        }
+        finally
+        {
+            AudioSystem.Shutdown();
+            GameWindow.Close();
+        }
+    }
+
+    /// <summary>The last frame is saved when a limit ends the run; a closed window saves one more drawing of the world.</summary>
+    static int Loop(ShellOptions o)
+    {
+        Input.Feed = GameWindow.CreateInputFeed();
+        var limits = new RunLimits(o);
+        string pending = o.Screenshot;
+        while (!GameWindow.CloseRequested)
+        {
+            float dt = GameWindow.BeginFrame();
+            Frame.Simulate(dt);
+            bool last = limits.Reached(dt) || Device.QuitRequested;
+            if (!GameWindow.Present(last ? pending : null)) return ScreenshotFailed(pending);
+            if (last) pending = null;
+            if (Frame.Finish() || last) break;
+        }
+        if (pending != null && !GameWindow.Present(pending)) return ScreenshotFailed(pending);
+        return 0;
+    }
+
+    static int ScreenshotFailed(string path)
+    {
+        Console.Error.WriteLine($"junctara: could not save the screenshot to {path}");
+        return 1;
+    }
+}

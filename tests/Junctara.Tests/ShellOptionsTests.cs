@@ -1,0 +1,55 @@
+using Junctara.Shell;
+
+namespace Junctara.Tests;
+
+public sealed class ShellOptionsTests
+{
+    public static TheoryData<string, Func<ShellOptions, bool>> GoodCases => new()
+    {
+        { "", o => o.Scene == null && !o.Headless && o.Step == ShellOptions.DefaultStep && o.Frames == 0 && o.Seconds == 0f },
+        { "--level 1", o => o.Scene == "JT1" },
+        { "--level 50", o => o.Scene == "JT50" },
+        { "--scene MainMenu", o => o.Scene == "MainMenu" },
+        { "--headless --step 0.05 --frames 10", o => o.Headless && o.Step == 0.05f && o.Frames == 10 },
+        { "--seconds 1.5", o => o.Seconds == 1.5f },
+        { "--seed -7", o => o.Seed == -7 },
+        { "--screenshot shot.png", o => o.Screenshot == Path.GetFullPath("shot.png") },
+        { "--config-dir cfg", o => o.ConfigDir == Path.GetFullPath("cfg") },
+        { "--level 3 --scene Final", o => o.Scene == "Final" },
+        { "--help", o => o.Help },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCases))]
+    public void AcceptsGoodOptions(string line, Func<ShellOptions, bool> expected)
+    {
+        var o = ShellOptions.Parse(Split(line), out string error);
+        Assert.Null(error);
+        Assert.True(expected(o));
+    }
+
+    [Theory]
+    [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("level 3", "unknown option 'level'")]
+    [InlineData("--level", "--level needs a value")]
+    [InlineData("--level 0", "--level: level must be a whole number from 1 to 50, not '0'")]
+    [InlineData("--level 51", "from 1 to 50, not '51'")]
+    [InlineData("--level two", "not 'two'")]
+    [InlineData("--frames 0", "--frames: expected a whole number of at least 1")]
+    [InlineData("--frames 2.5", "--frames: expected a whole number")]
+    [InlineData("--seconds -1", "--seconds: expected a number of seconds above 0")]
+    [InlineData("--seconds NaN", "--seconds: expected a number of seconds above 0")]
+    [InlineData("--step 0", "--step: expected a number of seconds above 0")]
+    [InlineData("--seed 99999999999", "--seed: expected a whole number")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--screenshot", "--screenshot needs a value")]
+    public void RejectsBadOptionsWithOneLine(string line, string message)
+    {
+        var o = ShellOptions.Parse(Split(line), out string error);
+        Assert.Null(o);
+        Assert.Contains(message, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,172 @@
+using Junctara.Content.Scenes;
+using Junctara.Shell;
+
+namespace Junctara.Tests;
+
+/// <summary>The shell's exit codes, messages and headless run loop, run in-process.</summary>
+[Collection("Engine")]
+public sealed class ShellRunTests
+{
+    public ShellRunTests() => World.Reset();
+
+    /// <summary>Runs the shell with its settings kept in a scratch folder, never the user's own.</summary>
+    static (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var config = Directory.CreateTempSubdirectory("junctara-shell-");
+        try
+        {
+            return Capture(() => GameShell.Run([.. args, "--config-dir", config.FullName]));
+        }
+        finally
+        {
+            config.Delete(true);
+        }
+    }
+
+    static (int code, string stdout, string stderr) Capture(Func<int> body)
+    {
+        var (oldOut, oldErr) = (Console.Out, Console.Error);
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try
+        {
+            return (body(), output.ToString(), errors.ToString());
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+    }
+
+    static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [Theory]
+    [InlineData(2, "--frames", "x")]
+    [InlineData(2, "--bogus")]
+    [InlineData(2, "--headless", "--screenshot", "a.png")]
+    [InlineData(2, "--headless", "--scene", "Nowhere")]
+    public void FaultsPrintOneLineAndExitWithTheirCode(int code, params string[] args)
+    {
+        var r = Run(args);
+        Assert.Equal(code, r.code);
+        Assert.Single(Lines(r.stderr));
+        Assert.StartsWith("junctara: ", r.stderr);
+    }
+
+    [Fact]
+    public void HelpPrintsUsageAndSucceeds()
+    {
+        var r = Run("--help");
+        Assert.Equal(0, r.code);
+        Assert.Contains("--headless", r.stdout);
+        Assert.Equal("", r.stderr);
+    }
+
+    [Fact]
+    public void WindowWithoutDisplayIsRefusedClearly()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var r = Run("--frames", "1");
+            Assert.Equal(1, r.code);
+            Assert.Equal("junctara: " + GameShell.NoDisplay, r.stderr.Trim());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "30" }, "Boot", 30)]
+    [InlineData(new[] { "--level", "12", "--frames", "3" }, "JT12", 3)]
+    [InlineData(new[] { "--scene", "FadeTest", "--seconds", "2", "--step", "0.1" }, "FadeTest", 20)]
+    [InlineData(new[] { "--seconds", "1", "--frames", "500" }, "Boot", 60)]
+    public void HeadlessRunsTheStartSceneUntilALimit(string[] args, string scene, int frames)
+    {
+        var r = Run(["--headless", .. args]);
+        Assert.Equal(0, r.code);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        Assert.Equal(frames, Time.frameCount);
+    }
+
+    [Fact]
+    public void LevelNumbersMapOntoTheSceneIndexLayout()
+    {
+        Assert.Equal(0, Run("--headless", "--level", "50", "--frames", "1").code);
+        Assert.Equal(66, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(0, Run("--headless", "--level", "1", "--frames", "1").code);
+        Assert.Equal(17, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void FadeTestFaderLiftsOverTime()
+    {
+        Assert.Equal(0, Run("--headless", "--scene", "FadeTest", "--frames", "1").code);
+        var fader = GameObject.Find("Fader").GetComponent<FadeInFromBlack>();
+        Assert.True(fader.alpha > 0.9f);
+        Assert.Single(Gui.Commands);
+        Assert.Equal(0, Run("--headless", "--scene", "FadeTest", "--seconds", "3").code);
+        fader = GameObject.Find("Fader").GetComponent<FadeInFromBlack>();
+        Assert.Equal(0f, fader.alpha);
+        Assert.Empty(Gui.Commands);
+    }
+
+    [Fact]
+    public void QuitEndsAnUnlimitedRun()
+    {
+        var o = new ShellOptions { Headless = true };
+        SceneManager.SetBuildList([new SceneEntry("Quitter", () => new GameObject("q").AddComponent<QuitAtFrame>())]);
+        SceneManager.LoadSceneNow(0);
+        var r = Capture(() => GameShell.Guard(() => HeadlessRunner.Run(o)));
+        Device.Reset();
+        Assert.Equal(0, r.code);
+        Assert.Equal(QuitAtFrame.Frame, Time.frameCount);
+    }
+
+    [Fact]
+    public void ExceptionInTheLoopIsOneLineAndStatusOne()
+    {
+        var o = new ShellOptions { Headless = true, Frames = 10 };
+        SceneManager.SetBuildList([new SceneEntry("Boom", () => new GameObject("b").AddComponent<ThrowAtFrame>())]);
+        SceneManager.LoadSceneNow(0);
+        string saved = Environment.GetEnvironmentVariable("JUNCTARA_DEBUG");
+        Environment.SetEnvironmentVariable("JUNCTARA_DEBUG", null);
+        try
+        {
+            var r = Capture(() => GameShell.Guard(() => HeadlessRunner.Run(o)));
+            Assert.Equal(1, r.code);
+            Assert.Equal("junctara: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)",
+                r.stderr.Trim());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("JUNCTARA_DEBUG", saved);
+        }
+    }
+
+    sealed class QuitAtFrame : Behaviour
+    {
+        public const int Frame = 7;
+
+        protected internal override void Update()
+        {
+            if (Time.frameCount == Frame) Device.Quit();
+        }
+    }
+
+    sealed class ThrowAtFrame : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (Time.frameCount == 4) throw new InvalidOperationException("broken wheel\non lane 3");
+        }
+    }
+}
