@@ -1,0 +1,4 @@
+namespace Junctara.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection { }
