@@ -16,6 +16,10 @@ public static class AssetCatalog
     public static void RegisterAll()
     {
         SoundCatalog.RegisterAll();
+        CarAssets.RegisterAll();
+        TrafficLightVisualKit.RegisterAll();
+        MarkerVisuals.RegisterAll();
+        EffectTemplates.RegisterAll();
     }
 
     /// <summary>Runs <paramref name="add"/> on the template <paramref name="templateName"/> when it is built.</summary>
