@@ -47,7 +47,7 @@ public static class SoundCatalog
     public static void RegisterAll()
     {
         foreach (var (name, recipe) in recipes)
-            Resources.Register(name, () => new AudioClip(name, recipe(), Synth.Rate));
+            AssetCatalog.Register(name, () => new AudioClip(name, recipe(), Synth.Rate));
     }
 
     /// <summary>The click clips for the light click player.</summary>

@@ -12,6 +12,10 @@ public static class AssetCatalog
 {
     static readonly Dictionary<string, Action<GameObject>> behaviours = new();
     static readonly Dictionary<string, Func<GameObject>> builders = new();
+    static readonly SortedSet<string> names = new(StringComparer.Ordinal);
+
+    /// <summary>Every resource name registered here.</summary>
+    public static IReadOnlyCollection<string> Names => names;
 
     public static void RegisterAll()
     {
@@ -20,6 +24,12 @@ public static class AssetCatalog
         TrafficLightVisualKit.RegisterAll();
         MarkerVisuals.RegisterAll();
         EffectTemplates.RegisterAll();
+    }
+
+    internal static void Register(string name, Func<object> build)
+    {
+        names.Add(name);
+        Resources.Register(name, build);
     }
 
     /// <summary>Runs <paramref name="add"/> on the template <paramref name="templateName"/> when it is built.</summary>
@@ -32,7 +42,7 @@ public static class AssetCatalog
     internal static void RegisterTemplate(string name, Func<GameObject> build)
     {
         builders[name] = build;
-        Resources.Register(name, () =>
+        Register(name, () =>
         {
             var template = build();
             if (behaviours.TryGetValue(name, out var add)) add(template);

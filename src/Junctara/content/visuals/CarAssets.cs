@@ -37,8 +37,8 @@ public static class CarAssets
             var d = CarDesign.Kinds[kind];
             int id = kind + 1;
             string body = BodyMeshName(id);
-            Resources.Register(body, () => CarBodies.Near(d, body));
-            Resources.Register(body + "_LOD", () => CarBodies.Far(d, body + "_LOD"));
+            AssetCatalog.Register(body, () => CarBodies.Near(d, body));
+            AssetCatalog.Register(body + "_LOD", () => CarBodies.Far(d, body + "_LOD"));
             for (int mood = 0; mood < 3; mood++)
             {
                 string name = MoodMaterialName(id, mood);
@@ -50,18 +50,18 @@ public static class CarAssets
         {
             float r = big ? 1.3f : 0.95f, w = big ? 1f : 0.8f;
             string rim = RimMeshName(big), tyre = TyreMeshName(big);
-            Resources.Register(rim, () => WheelMeshes.Rim(r, w, false, rim));
-            Resources.Register(rim + "_LOD", () => WheelMeshes.Rim(r, w, true, rim + "_LOD"));
-            Resources.Register(tyre, () => WheelMeshes.Tyre(r, w, tyre));
+            AssetCatalog.Register(rim, () => WheelMeshes.Rim(r, w, false, rim));
+            AssetCatalog.Register(rim + "_LOD", () => WheelMeshes.Rim(r, w, true, rim + "_LOD"));
+            AssetCatalog.Register(tyre, () => WheelMeshes.Tyre(r, w, tyre));
         }
         MaterialKit.Register(TyreMaterial, () => MaterialKit.Lit(TyreMaterial, new Color(0.13f, 0.13f, 0.14f)));
         MaterialKit.Register(RimMaterial, () => MaterialKit.Lit(RimMaterial, Color.white));
         MaterialKit.Register(IndicatorMaterial, () => MaterialKit.Glow(IndicatorMaterial, new Color(1f, 0.62f, 0.1f)));
         MaterialKit.Register(BrakeLightMaterial, () => MaterialKit.Glow(BrakeLightMaterial, new Color(1f, 0.12f, 0.08f), 0.9f));
         MaterialKit.Register(ShadowMaterial, () => MaterialKit.Glow(ShadowMaterial, Color.black, 0.35f));
-        Resources.Register(IndicatorMesh, () => Box(new Vector3(0.45f, 0.35f, 0.45f), IndicatorMesh));
-        Resources.Register(LightQuadMesh, () => Plane(Vector3.UnitZ, Vector3.UnitY, 0.9f, 0.6f, LightQuadMesh));
-        Resources.Register(ShadowMesh, () => Plane(Vector3.UnitY, Vector3.UnitZ, 1f, 1f, ShadowMesh));
+        AssetCatalog.Register(IndicatorMesh, () => Box(new Vector3(0.45f, 0.35f, 0.45f), IndicatorMesh));
+        AssetCatalog.Register(LightQuadMesh, () => Plane(Vector3.UnitZ, Vector3.UnitY, 0.9f, 0.6f, LightQuadMesh));
+        AssetCatalog.Register(ShadowMesh, () => Plane(Vector3.UnitY, Vector3.UnitZ, 1f, 1f, ShadowMesh));
         for (int kind = 0; kind < CarDesign.Kinds.Length; kind++)
         {
             int k = kind;

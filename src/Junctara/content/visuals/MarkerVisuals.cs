@@ -16,9 +16,9 @@ public static class MarkerVisuals
         MaterialKit.Register("Materials/SelectionArrow", () => MaterialKit.Glow("Materials/SelectionArrow", new Color(1f, 0.78f, 0.15f)));
         MaterialKit.Register("Materials/RiseSignBoard", () => MaterialKit.Lit("Materials/RiseSignBoard", new Color(0.9f, 0.25f, 0.15f)));
         MaterialKit.Register("Materials/RiseSignArrow", () => MaterialKit.Glow("Materials/RiseSignArrow", Color.white));
-        Resources.Register("Meshes/SelectionArrow", ArrowMesh);
-        Resources.Register("Meshes/RiseSignBoard", BoardMesh);
-        Resources.Register("Meshes/RiseSignArrow", UpArrowMesh);
+        AssetCatalog.Register("Meshes/SelectionArrow", ArrowMesh);
+        AssetCatalog.Register("Meshes/RiseSignBoard", BoardMesh);
+        AssetCatalog.Register("Meshes/RiseSignArrow", UpArrowMesh);
         AssetCatalog.RegisterTemplate("SelectionArrow", BuildSelectionArrow);
         AssetCatalog.RegisterTemplate("SPRiseSign", BuildRiseSign);
         AssetCatalog.RegisterTemplate("Clicker", BuildClicker);

@@ -9,7 +9,7 @@ public static class MaterialKit
     public static Material Glow(string name, Color color, float alpha = 1f) =>
         new(name) { color = color.WithAlpha(alpha), unlit = true, emission = color };
 
-    public static void Register(string name, Func<Material> build) => Resources.Register(name, () => build());
+    public static void Register(string name, Func<Material> build) => AssetCatalog.Register(name, () => build());
 
     public static Material Load(string name) => Resources.Load<Material>(name);
 }

@@ -35,13 +35,13 @@ public static class TrafficLightVisualKit
         }
         MaterialKit.Register("Materials/TLPole", () => MaterialKit.Lit("Materials/TLPole", new Color(0.3f, 0.32f, 0.35f)));
         MaterialKit.Register("Materials/TLHousing", () => MaterialKit.Lit("Materials/TLHousing", new Color(0.12f, 0.12f, 0.13f)));
-        Resources.Register("Meshes/TLLamp", () => Disc(0.7f, 16, "Meshes/TLLamp"));
-        Resources.Register("Meshes/TLHalo", () => Disc(1.5f, 16, "Meshes/TLHalo"));
-        Resources.Register("Meshes/TLHead", HeadMesh);
+        AssetCatalog.Register("Meshes/TLLamp", () => Disc(0.7f, 16, "Meshes/TLLamp"));
+        AssetCatalog.Register("Meshes/TLHalo", () => Disc(1.5f, 16, "Meshes/TLHalo"));
+        AssetCatalog.Register("Meshes/TLHead", HeadMesh);
         for (int lanes = 1; lanes <= 3; lanes++)
         {
             int n = lanes;
-            Resources.Register(PoleMeshName(n), () => PoleMesh(n));
+            AssetCatalog.Register(PoleMeshName(n), () => PoleMesh(n));
             AssetCatalog.RegisterTemplate("Lights/TrafficLight" + n, () => BuildLight(n).Root);
         }
     }
