@@ -12,6 +12,7 @@ public static class GameContent
     public static void Install()
     {
         Resources.Register(FaderTexture, () => Texture2D.Solid(Color.black, FaderTexture));
+        AssetCatalog.RegisterAll();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
