@@ -59,6 +59,14 @@ public sealed class Transform : Component
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
+    /// <summary>Moves this object to the front of its parent's children (drawn first, below its siblings).</summary>
+    public void SetAsFirstSibling()
+    {
+        if (parentT == null) return;
+        parentT.children.Remove(this);
+        parentT.children.Insert(0, this);
+    }
+
     public Transform Find(string childName)
     {
         foreach (var c in children)
