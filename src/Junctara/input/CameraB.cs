@@ -3,6 +3,8 @@ namespace Junctara.Interaction;
 /// <summary>The level camera: the level rectangle it keeps to, its look-at point and its glides.</summary>
 public sealed class CameraB : Behaviour
 {
+    const int MenuLayers = (1 << 12) | (1 << 13);
+
     public static CameraB mainCameraB;
 
     public Camera thisCam;
@@ -14,6 +16,7 @@ public sealed class CameraB : Behaviour
     public Vector3 autoMovementCamOffset;
     public Vector3 autoMoveVelocity;
     public float autoMoveDelay;
+    public bool shaking;
 
     protected internal override void Start()
     {
@@ -21,6 +24,7 @@ public sealed class CameraB : Behaviour
         thisCam = GetComponent<Camera>();
         camRot = Vector3.Zero;
         lookAt = Vector3.Zero;
+        if (thisCam) thisCam.cullingMask = Physics.AllLayers & ~MenuLayers;
     }
 
     /// <summary>Takes the level rectangle from the surface and glides to the crossing nearest its centre.</summary>
@@ -75,4 +79,6 @@ public sealed class CameraB : Behaviour
             yMax,
             Mathf.Clamp(Pos.Z, 0.95f * zMin, 0.95f * zMax));
     }
+
+    public void EnableCrashShaking() => shaking = true;
 }

@@ -39,14 +39,17 @@ public static class TrafficFixtures
         from.WPProbability = probabilities;
     }
 
-    /// <summary>Seven car kinds, each a template with a <see cref="CarB"/> named "Kind" + index.</summary>
+    /// <summary>
+    /// Seven car kinds, each a template with a <see cref="CarB"/> named "Kind" + index. The cars stay
+    /// parked (their behaviour is off) so that only the spawn point moves them.
+    /// </summary>
     public static List<GameObject> CarPool()
     {
         var pool = new List<GameObject>();
         for (int k = 0; k < 7; k++)
         {
             var t = GameObject.CreateTemplate("Kind" + k);
-            t.AddComponent<CarB>();
+            t.AddComponent<CarB>().enabled = false;
             pool.Add(t);
         }
         return pool;

@@ -1,0 +1,14 @@
+namespace Junctara.Traffic;
+
+/// <summary>Loads the glow materials of the halo lamps once per level.</summary>
+public sealed class TLMaterialDispenser : Behaviour
+{
+    public static Material TLHaloG, TLHaloY, TLHaloR;
+
+    protected internal override void Awake()
+    {
+        TLHaloG = Resources.Load<Material>("TLHaloG");
+        TLHaloR = Resources.Load<Material>("TLHaloR");
+        TLHaloY = Resources.Load<Material>("TLHaloY");
+    }
+}
