@@ -21,7 +21,7 @@ public static class SceneBasics
         go.transform.LookAt(lookAt);
         var cam = go.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = Color.black;
+        cam.backgroundColor = new Color(0.11f, 0.13f, 0.17f);
         return cam;
     }
 

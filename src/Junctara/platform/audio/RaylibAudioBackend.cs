@@ -24,7 +24,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default sound device; empty when there is none.</summary>
     public static RaylibAudioBackend TryOpen()
     {
+        // Our own one-line warning says when there is no device; the library's own lines only with JUNCTARA_DEBUG.
+        bool verbose = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
+        if (!verbose) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        if (!verbose) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
     }
 
