@@ -13,6 +13,7 @@ public static class GameContent
     {
         Resources.Register(FaderTexture, () => Texture2D.Solid(Color.black, FaderTexture));
         AssetCatalog.RegisterAll();
+        TrafficTemplates.Install();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }

@@ -47,7 +47,7 @@ public sealed class AssetsCarTests
         var car = CarVisualKit.BuildCarTemplate(kind);
         var box = car.GetComponent<BoxCollider>();
         Assert.True(box.isTrigger);
-        var body = car.transform.Find("Body").gameObject.GetComponent<MeshFilter>().sharedMesh.bounds;
+        var body = car.GetComponent<MeshFilter>().sharedMesh.bounds;
         var lo = box.center - box.size * 0.5f;
         var hi = box.center + box.size * 0.5f;
         Assert.True(Vector3.Min(lo, body.min) == lo && Vector3.Max(hi, body.max) == hi, $"{lo} {hi} vs {body.min} {body.max}");

@@ -31,10 +31,10 @@ public sealed class CarParts
     public static CarParts Of(GameObject root, int kind)
     {
         var parts = new CarParts { Root = root, NameID = kind + 1, BigWheels = CarDesign.Kinds[kind].BigWheels };
-        foreach (var name in LightNames.Concat(WheelNames).Append("Body").Append("Shadow"))
+        foreach (var name in LightNames.Concat(WheelNames).Append("Shadow"))
             if (root.transform.FindDeep(name) is { } t) parts.Named[name] = t.gameObject;
-        parts.Body = parts.Named["Body"].GetComponent<MeshFilter>();
-        parts.BodyRenderer = parts.Named["Body"].GetComponent<Renderer>();
+        parts.Body = root.GetComponent<MeshFilter>();
+        parts.BodyRenderer = root.GetComponent<Renderer>();
         foreach (var wheel in WheelNames) parts.Rims.Add(parts.Named[wheel].transform.Find("Rim").gameObject.GetComponent<MeshFilter>());
         parts.FrontLeftWheel = parts.Named["WheelFL"];
         parts.FrontRightWheel = parts.Named["WheelFR"];

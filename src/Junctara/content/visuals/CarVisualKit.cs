@@ -21,15 +21,17 @@ public static class CarVisualKit
         var root = GameObject.CreateTemplate("Car" + (kind + 1));
         root.layer = TrafficLayer;
         root.tag = "Car";
-        var body = ModelKit.AddPart(root, "Body", ModelKit.LoadMesh(CarAssets.BodyMeshName(kind + 1)),
-            MaterialKit.Load(CarAssets.MoodMaterialName(kind + 1, 0)), Vector3.Zero);
+        // The body is the car's own mesh: the driving code swaps its detail and mood on the root.
+        var body = root.AddComponent<MeshFilter>();
+        body.sharedMesh = ModelKit.LoadMesh(CarAssets.BodyMeshName(kind + 1));
+        root.AddComponent<Renderer>().sharedMaterial = MaterialKit.Load(CarAssets.MoodMaterialName(kind + 1, 0));
         AddWheels(root, d);
         AddLights(root, d);
         var shadow = ModelKit.AddPart(root, "Shadow", ModelKit.LoadMesh(CarAssets.ShadowMesh), MaterialKit.Load(CarAssets.ShadowMaterial),
             new Vector3(0, 0.05f, 0));
         shadow.transform.localScale = new Vector3(d.Width + 0.8f, 1f, d.Length + 0.8f);
         shadow.GetComponent<Renderer>().castShadows = false;
-        AddPhysics(root, body.GetComponent<MeshFilter>().sharedMesh.bounds, d);
+        AddPhysics(root, body.sharedMesh.bounds, d);
         return CarParts.Of(root, kind);
     }
 
