@@ -6,15 +6,15 @@ static class MapReader
     public static void Read(LevelDefinition def, int firstLine, LevelFile.Reader reader)
     {
         def.rows = def.map.Count;
-        def.columns = def.map.Count == 0 ? 0 : def.map.Max(r => r.Length);
+        def.columns = def.map.Count == 0 ? 0 : def.map[0].Length;
         if (def.rows == 0) reader.Error(firstLine, "the map is empty");
         var claimed = new bool[def.rows, def.columns];
         for (int r = 0; r < def.rows; r++)
         {
             int line = firstLine + r;
             if (def.map[r].Length != def.columns)
-                reader.Error(line, $"map row has {def.map[r].Length} columns, the widest has {def.columns}");
-            for (int c = 0; c < def.map[r].Length; c++)
+                reader.Error(line, $"map row has {def.map[r].Length} columns, the first row has {def.columns}");
+            for (int c = 0; c < Math.Min(def.map[r].Length, def.columns); c++)
             {
                 char ch = def.map[r][c];
                 if (claimed[r, c]) continue;
