@@ -167,9 +167,9 @@ public static class CrossingKit
             piece.Link(entry, approach);
             light.approach[i] = approach.id;
             light.stoppers[i] = ArmPoint(side, StopLine, o);
-            float lampSide = besideRoad - (lanes - 1 - i) * 1.6f;
-            var lampFoot = ArmPoint(side, LightDistance + 0.5f, lampSide);
-            light.lamps[i] = new[] { 10.4f, 11.8f, 13.2f }.Select(y => lampFoot + new Vector3(0, y, 0)).ToArray();
+            var turn = Mathf.Euler(0, light.yaw, 0);
+            light.lamps[i] = Enumerable.Range(0, 3)
+                .Select(k => light.position + Vector3.Transform(TrafficLightMeshes.LampLocal(lanes, i, k), turn)).ToArray();
             foreach (var movement in movements[i]) AddMovement(piece, approach, exits[Target(side, movement)], movement);
             if (approach.next.Count > 1)
                 piece.branches[side + i] = new BranchBlueprint { waypoint = approach.id, labels = movements[i] };
