@@ -13,18 +13,18 @@ public static class DecorationMeshes
     /// <summary>A box house with a gable roof along its width and a row of windows per floor.</summary>
     public static List<MeshPart> House(Vector3 size, int variant)
     {
-        var walls = new MeshBuilder();
+        var walls = new TownMeshBuilder();
         walls.AddBox(Vector3.Zero, size);
         float x = size.X / 2, z = size.Z / 2, y = size.Y, rise = size.Z * 0.45f;
         walls.AddTriangle(new Vector3(x, y, -z), new Vector3(x, y + rise, 0), new Vector3(x, y, z));
         walls.AddTriangle(new Vector3(-x, y, z), new Vector3(-x, y + rise, 0), new Vector3(-x, y, -z));
 
-        var roof = new MeshBuilder();
+        var roof = new TownMeshBuilder();
         float hx = x + 1, hz = z + 1, eave = y - rise / z;
         roof.AddQuad(new Vector3(-hx, eave, -hz), new Vector3(-hx, y + rise, 0), new Vector3(hx, y + rise, 0), new Vector3(hx, eave, -hz));
         roof.AddQuad(new Vector3(hx, eave, hz), new Vector3(hx, y + rise, 0), new Vector3(-hx, y + rise, 0), new Vector3(-hx, eave, hz));
 
-        var windows = new MeshBuilder();
+        var windows = new TownMeshBuilder();
         int floors = size.Y > 12 ? 2 : 1;
         for (int f = 0; f < floors; f++)
         for (float wx = -x + 3; wx + 2 <= x - 1.5f; wx += 5)
@@ -46,9 +46,9 @@ public static class DecorationMeshes
     /// <summary>Variant 0 a fir of two cones, variant 1 a round leafy tree.</summary>
     public static List<MeshPart> Tree(float scale, int variant)
     {
-        var trunk = new MeshBuilder();
+        var trunk = new TownMeshBuilder();
         trunk.AddPrism(Vector3.Zero, 0.8f * scale, 4f * scale, 5);
-        var leaves = new MeshBuilder();
+        var leaves = new TownMeshBuilder();
         if (variant == 0)
         {
             leaves.AddCone(new Vector3(0, 3f * scale, 0), 5f * scale, 8f * scale, 7);
@@ -63,15 +63,15 @@ public static class DecorationMeshes
     public static List<MeshPart> Park(Vector3 size, int variant)
     {
         float x = size.X / 2, z = size.Z / 2;
-        var lawn = new MeshBuilder();
+        var lawn = new TownMeshBuilder();
         lawn.AddQuad(new Vector3(-x, 0.05f, -z), new Vector3(-x, 0.05f, z), new Vector3(x, 0.05f, z), new Vector3(x, 0.05f, -z));
-        var path = new MeshBuilder();
+        var path = new TownMeshBuilder();
         path.AddQuad(new Vector3(-1.5f, 0.1f, -z), new Vector3(-1.5f, 0.1f, z), new Vector3(1.5f, 0.1f, z), new Vector3(1.5f, 0.1f, -z));
         path.AddQuad(new Vector3(-x, 0.1f, -1.5f), new Vector3(-x, 0.1f, 1.5f), new Vector3(x, 0.1f, 1.5f), new Vector3(x, 0.1f, -1.5f));
         var parts = new List<MeshPart> { new(TownMaterial.ParkLawn, lawn.ToMesh("ParkLawn")), new(TownMaterial.Path, path.ToMesh("ParkPath")) };
         if (variant == 1)
         {
-            var pond = new MeshBuilder();
+            var pond = new TownMeshBuilder();
             var outline = Enumerable.Range(0, 8)
                 .Select(k => new Vector3(x / 2 + MathF.Sin(k * MathF.Tau / 8) * 5, 0.15f, z / 2 + MathF.Cos(k * MathF.Tau / 8) * 5)).ToArray();
             pond.AddPolygon(outline);
@@ -79,7 +79,7 @@ public static class DecorationMeshes
         }
         if (variant == 2)
         {
-            var bench = new MeshBuilder();
+            var bench = new TownMeshBuilder();
             bench.AddBox(new Vector3(4, 0, 3), new Vector3(4, 1.2f, 1.2f));
             bench.AddBox(new Vector3(-4, 0, -3), new Vector3(4, 1.2f, 1.2f));
             parts.Add(new(TownMaterial.Bench, bench.ToMesh("ParkBenches")));

@@ -5,8 +5,8 @@ public static class StreetMeshes
 {
     public static List<MeshPart> Build(PieceBlueprint piece)
     {
-        var builders = new Dictionary<TownMaterial, MeshBuilder>();
-        MeshBuilder For(TownMaterial m) => builders.TryGetValue(m, out var b) ? b : builders[m] = new MeshBuilder();
+        var builders = new Dictionary<TownMaterial, TownMeshBuilder>();
+        TownMeshBuilder For(TownMaterial m) => builders.TryGetValue(m, out var b) ? b : builders[m] = new TownMeshBuilder();
         foreach (var strip in piece.look.strips) AddStrip(For(strip.material), strip);
         foreach (var polygon in piece.look.polygons) For(polygon.material).AddPolygon(polygon.points);
         return builders.Select(kv => new MeshPart(kv.Key, kv.Value.ToMesh($"{piece.name}_{kv.Key.name}"))).ToList();
@@ -17,13 +17,13 @@ public static class StreetMeshes
     {
         var c = layout.surfaceCentre;
         var h = layout.surfaceSize / 2;
-        var b = new MeshBuilder();
+        var b = new TownMeshBuilder();
         b.AddQuad(new Vector3(c.X - h.X, c.Y, c.Z - h.Z), new Vector3(c.X - h.X, c.Y, c.Z + h.Z),
             new Vector3(c.X + h.X, c.Y, c.Z + h.Z), new Vector3(c.X + h.X, c.Y, c.Z - h.Z));
         return new MeshPart(TownMaterial.Grass, b.ToMesh("Surface"));
     }
 
-    static void AddStrip(MeshBuilder b, LookStrip strip)
+    static void AddStrip(TownMeshBuilder b, LookStrip strip)
     {
         var top = new Vector3(0, strip.y + strip.height, 0);
         var foot = new Vector3(0, strip.y, 0);

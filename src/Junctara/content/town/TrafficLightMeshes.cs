@@ -15,9 +15,9 @@ public static class TrafficLightMeshes
     /// <summary>The pole and one lamp housing per lane.</summary>
     public static List<MeshPart> Pole(int lanes)
     {
-        var pole = new MeshBuilder();
+        var pole = new TownMeshBuilder();
         pole.AddPrism(Vector3.Zero, 0.35f, 14.5f, 6);
-        var housing = new MeshBuilder();
+        var housing = new TownMeshBuilder();
         for (int lane = 0; lane < lanes; lane++)
             housing.AddBox(new Vector3(LampLocal(lanes, lane, 0).X, 9.6f, 0), new Vector3(1.4f, 4.4f, 0.8f));
         return new() { new(TownMaterial.Pole, pole.ToMesh("TrafficLightPole")), new(TownMaterial.LampHousing, housing.ToMesh("TrafficLightHousing")) };
@@ -38,7 +38,7 @@ public static class TrafficLightMeshes
 
     static Mesh Disc(float radius, string name)
     {
-        var b = new MeshBuilder();
+        var b = new TownMeshBuilder();
         const int sides = 8;
         for (int k = 0; k < sides; k++)
         {

@@ -6,7 +6,7 @@ namespace Junctara.Content;
 /// Cross(b - a, c - a), the same rule as <see cref="Mesh.RecalculateNormals"/>.
 /// Vertex colours are white; the colour comes from the material.
 /// </summary>
-public sealed class MeshBuilder
+public sealed class TownMeshBuilder
 {
     readonly List<Vector3> vertices = new();
     readonly List<Vector3> normals = new();
