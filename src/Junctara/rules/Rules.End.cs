@@ -36,8 +36,11 @@ public sealed partial class Rules
         if (GlobalVariables.currentLevel >= GlobalVariables.unlockedLevels) GlobalVariables.unlockedLevels += 1;
         ruleVars.rating = CalcRating();
         var menu = NextLevelMenu.nlm;
-        menu.gameObject.SetActive(true);
-        menu.Show();
+        if (menu != null)
+        {
+            menu.gameObject.SetActive(true);
+            menu.Show();
+        }
         if (MMShield.s != null) MMShield.s.ToggleMenu(0);
         GlobalVariables.saveLevelProgress();
     }
@@ -97,8 +100,11 @@ public sealed partial class Rules
     public void ShowLostElements()
     {
         var menu = LevelFailedMenu.lfm;
-        menu.gameObject.SetActive(true);
-        menu.Show();
+        if (menu != null)
+        {
+            menu.gameObject.SetActive(true);
+            menu.Show();
+        }
         if (MMShield.s != null) MMShield.s.ToggleMenu(0);
         string reason = LossReason();
         CountLoss(reason);
@@ -118,10 +124,11 @@ public sealed partial class Rules
         return NoReason;
     }
 
-    // Crashes are counted by the car itself.
+    // Crashes are counted by the car itself. Scenes without menus or statistics (traffic behind the main menu) skip them.
     static void CountLoss(string reason)
     {
         var c = StatCollector.Collector;
+        if (c == null) return;
         if (reason == AnnoyedReason) c.annoyance += 1;
         else if (reason == TailbacksReason || reason == TailbackLengthReason) c.collapses += 1;
     }

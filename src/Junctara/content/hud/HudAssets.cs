@@ -10,7 +10,7 @@ public static class HudAssets
         foreach (string name in LabelNames)
         {
             string label = name;
-            AssetCatalog.Register(label, () => Label(label));
+            Resources.Register(label, () => Label(label));
         }
     }
 
