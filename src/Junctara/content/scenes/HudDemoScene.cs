@@ -22,6 +22,8 @@ public static class HudDemoScene
             SceneKit.AddShape("Car" + i, ShapeMeshes.Box(new Vector3(4f, 3f, 8f)), new Vector3(-5f, 1.5f, -20f - i * 11f), colors[i % 3]);
         var rules = new GameObject("Rules").AddComponent<Rules>();
         rules.enabled = false;
+        // The skin comes from the stored settings, which the boot scene reads in a real run.
+        GlobalVariables.loadGameSettings();
         var hud = LevelHudKit.Build();
         // No spawn points here: the demo puts these two alerts into the column itself.
         hud.riseButton.enabled = false;
