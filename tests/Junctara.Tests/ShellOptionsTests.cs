@@ -6,11 +6,12 @@ public sealed class ShellOptionsTests
 {
     public static TheoryData<string, Func<ShellOptions, bool>> GoodCases => new()
     {
-        { "", o => o.Scene == null && !o.Headless && o.Step == ShellOptions.DefaultStep && o.Frames == 0 && o.Seconds == 0f },
+        { "", o => o.Scene == null && !o.Headless && !o.AutoPlay && o.Step == ShellOptions.DefaultStep && o.Frames == 0 && o.Seconds == 0f },
         { "--level 1", o => o.Scene == "JT1" },
         { "--level 50", o => o.Scene == "JT50" },
         { "--scene MainMenu", o => o.Scene == "MainMenu" },
         { "--headless --step 0.05 --frames 10", o => o.Headless && o.Step == 0.05f && o.Frames == 10 },
+        { "--level 1 --autoplay --headless", o => o.AutoPlay && o.Headless && o.Scene == "JT1" },
         { "--seconds 1.5", o => o.Seconds == 1.5f },
         { "--seed -7", o => o.Seed == -7 },
         { "--screenshot shot.png", o => o.Screenshot == Path.GetFullPath("shot.png") },

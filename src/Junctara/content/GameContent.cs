@@ -14,6 +14,7 @@ public static class GameContent
         Resources.Register(FaderTexture, () => Texture2D.Solid(Color.black, FaderTexture));
         AssetCatalog.RegisterAll();
         TrafficTemplates.Install();
+        Hud.HudAssets.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
@@ -35,6 +36,7 @@ public static class GameContent
         for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(new("JT" + n, null));
         list.Add(new("Final", null));
         list.Add(FadeTestScene.Entry);
+        list.Add(HudDemoScene.Entry);
         return list;
     }
 }

@@ -40,6 +40,7 @@ public static class GameShell
         if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
         Prefs.Open(options.ConfigDir);
         GameContent.Install();
+        if (options.AutoPlay) AutoPlayer.Install();
         int start = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
         if (start < 0) return $"no scene named '{options.Scene}'";
         if (SceneManager.sceneCountInBuildSettings == 0) return "the game has no scenes";

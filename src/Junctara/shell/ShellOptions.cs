@@ -10,6 +10,8 @@ public sealed class ShellOptions
     /// <summary>Scene to start in; null starts at the first scene of the build list.</summary>
     public string Scene;
     public bool Headless;
+    /// <summary>Levels are played by the built-in player, which prints the result and quits.</summary>
+    public bool AutoPlay;
     public float Step = DefaultStep;
     /// <summary>Frames to run before stopping; 0 runs on.</summary>
     public int Frames;
@@ -25,6 +27,7 @@ public sealed class ShellOptions
         "  --level N          start level N (1 to 50)\n" +
         "  --scene NAME       start in the scene NAME\n" +
         "  --headless         run without a window, in fixed steps\n" +
+        "  --autoplay         let the built-in player switch the lights; print the result and quit\n" +
         "  --step S           seconds per headless step (default 1/60)\n" +
         "  --frames N         stop after N frames\n" +
         "  --seconds S        stop after S seconds of game time\n" +
@@ -46,6 +49,7 @@ public sealed class ShellOptions
             {
                 "--help" or "-h" => Set(() => o.Help = true),
                 "--headless" => Set(() => o.Headless = true),
+                "--autoplay" => Set(() => o.AutoPlay = true),
                 "--level" => Take(arg, value, ref i, v => ParseLevel(v, o)),
                 "--scene" => Take(arg, value, ref i, v => Text(v, s => o.Scene = s)),
                 "--step" => Take(arg, value, ref i, v => Positive(v, s => o.Step = s)),

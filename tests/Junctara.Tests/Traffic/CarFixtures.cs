@@ -71,7 +71,9 @@ static class CarFixtures
     /// <summary>The referee and a level camera 200 units above the origin.</summary>
     public static Camera Level()
     {
-        new GameObject("Rules").AddComponent<Rules>();
+        // Only the live-car list and the crash flag; the referee itself stays out of car tests.
+        Rules.r = new GameObject("Rules").AddComponent<Rules>();
+        Rules.r.enabled = false;
         var camObject = new GameObject("Main Camera") { tag = "MainCamera" };
         camObject.transform.position = new Vector3(0f, 200f, 0f);
         camObject.transform.LookAt(Vector3.Zero, Vector3.UnitZ);

@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Junctara.Results;
+
+/// <summary>
+/// The built-in player for measuring and level testing: it switches the lights of every crossing
+/// by a fixed cycle, one light green at a time with an all-red clearance between, prints one
+/// result line when the level ends and quits.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    const int FirstLevelScene = 17, LastLevelScene = 66;
+
+    public float greenTime = 7f;
+    public float clearanceTime = 2f;
+    public List<CrossingB> crossings = new();
+    public int phase;
+    public bool clearing;
+    public float phaseClock;
+    public float playTime;
+    public float lostAt = -1f;
+    public bool reported;
+
+    /// <summary>Every level scene loaded from now on gets a player.</summary>
+    public static void Install() => SceneManager.sceneLoaded += index =>
+    {
+        if (index >= FirstLevelScene && index <= LastLevelScene) new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+    };
+
+    protected internal override void Start()
+    {
+        crossings = GameObject.FindObjectsOfType<CrossingB>();
+        var crossingLights = new HashSet<TrafficLightB>();
+        foreach (var c in crossings) crossingLights.UnionWith(c.connectedTLs);
+        // A light outside any crossing has nothing to clear against and stays green.
+        foreach (var tl in GameObject.FindObjectsOfType<TrafficLightB>())
+            if (!crossingLights.Contains(tl)) SetLight(tl, true);
+        ApplyPhase();
+    }
+
+    protected internal override void Update()
+    {
+        if (reported) return;
+        if (ruleVars.lost) WaitForLoss();
+        else if (ruleVars.won) ReportWin();
+        else Cycle();
+    }
+
+    void Cycle()
+    {
+        playTime += Time.deltaTime;
+        phaseClock += Time.deltaTime;
+        if (phaseClock < (clearing ? clearanceTime : greenTime)) return;
+        phaseClock = 0f;
+        if (clearing) phase++;
+        clearing = !clearing;
+        ApplyPhase();
+    }
+
+    /// <summary>Light (phase mod count) of each crossing green, the others red; everything red while clearing.</summary>
+    void ApplyPhase()
+    {
+        foreach (var c in crossings)
+            for (int i = 0; i < c.connectedTLs.Count; i++)
+                SetLight(c.connectedTLs[i], !clearing && i == phase % c.connectedTLs.Count);
+    }
+
+    static void SetLight(TrafficLightB tl, bool green)
+    {
+        for (int lane = 0; lane < tl.green.Length; lane++)
+            if (tl.green[lane] != green) tl.ToggleLights(lane, true);
+    }
+
+    void ReportWin()
+    {
+        var rules = Rules.r;
+        if (rules == null || !rules.initialEndCalls) return;
+        Report(string.Format(CultureInfo.InvariantCulture, "won rating {0:F2} in {1} s peak {2} cars",
+            ruleVars.rating, (int)playTime, rules.maxNoOfCars));
+    }
+
+    // The reason is settled when the failed menu shows, 3.5 seconds after the loss.
+    void WaitForLoss()
+    {
+        if (lostAt < 0f) lostAt = playTime;
+        var rules = Rules.r;
+        if (rules == null || rules.lostDelay < 99f) return;
+        Report(string.Format(CultureInfo.InvariantCulture, "lost \"{0}\" at {1} s", rules.LossReason(), (int)lostAt));
+    }
+
+    void Report(string outcome)
+    {
+        reported = true;
+        Console.Out.WriteLine("result: " + SceneManager.GetActiveScene().name + " " + outcome);
+        Device.Quit();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Junctara.Results;
+
+/// <summary>The button "FF": once few enough cars are left, it sends all of them off the map at once.</summary>
+public sealed class FastForwardButton : Behaviour
+{
+    public void FastForward()
+    {
+        foreach (var car in Rules.Cars.ToArray()) car.InitFastForwardExit();
+        MoveOut();
+        if (GlobalVariables.sounds)
+        {
+            var source = GetComponent<AudioSource>();
+            if (source != null) source.Play();
+        }
+        Input.ResetInputAxes();
+    }
+
+    public void MoveOut() => GetComponent<TweenPosition>().Play(new Vector2(-61f, 0f));
+}

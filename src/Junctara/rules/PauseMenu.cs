@@ -1,0 +1,115 @@
+using System.Globalization;
+using Junctara.Menus;
+
+namespace Junctara.Results;
+
+/// <summary>
+/// The pause menu and the actions that leave or restart a level; the buttons of the
+/// level-complete and level-failed menus call the same operations.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public const int LastLevelSceneIndex = 66;
+    public const string ShareTitle = "Junctara 2";
+
+    public static PauseMenu pm;
+
+    public CanvasGroup cg;
+
+    protected internal override void Start()
+    {
+        pm = this;
+        cg = GetComponent<CanvasGroup>();
+        gameObject.SetActive(false);
+    }
+
+    CanvasGroup Group() => cg != null ? cg : cg = GetComponent<CanvasGroup>();
+
+    public void Show()
+    {
+        MenuGroup.Show(Group(), transform);
+        GlobalVariables.currentInGameState = InGameState.Paused;
+    }
+
+    public void Hide()
+    {
+        if (MMShield.s != null) MMShield.s.ToggleMenu(99);
+        MenuGroup.Hide(Group());
+        GlobalVariables.currentInGameState = InGameState.Playing;
+        gameObject.SetActive(false);
+    }
+
+    public void Resume()
+    {
+        Hide();
+        Input.ResetInputAxes();
+    }
+
+    public void Restart()
+    {
+        var c = StatCollector.Collector;
+        c.giveUps += 1;
+        c.tries += 1;
+        c.restarts += 1;
+        GlobalVariables.SaveStats();
+        SaveEndlessProgress();
+        GlobalVariables.currentInGameState = InGameState.Playing;
+        GlobalVariables.LoadNewLevel(SceneManager.GetActiveScene().name);
+        Input.ResetInputAxes();
+    }
+
+    public void LoadNextLevel()
+    {
+        StatCollector.Collector.tries += 1;
+        GlobalVariables.SaveStats();
+        var scene = SceneManager.GetActiveScene();
+        if (scene.buildIndex == LastLevelSceneIndex)
+        {
+            GlobalVariables.LoadNewLevel("Final");
+            return;
+        }
+        int n = int.Parse(scene.name.Substring(2), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        GlobalVariables.currentLevel = n + 1;
+        GlobalVariables.LoadNewLevel("JT" + (n + 1).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void SelectLevel()
+    {
+        GlobalVariables.currentGameState = GameState.LevelSelection;
+        GlobalVariables.SaveStats();
+        SaveEndlessProgress();
+        SceneManager.LoadScene("LevelSelection");
+    }
+
+    public void Exit()
+    {
+        GlobalVariables.currentGameState = GameState.MainMenu;
+        if (!ruleVars.won) StatCollector.Collector.giveUps += 1;
+        GlobalVariables.SaveStats();
+        SaveEndlessProgress();
+        GlobalVariables.LoadNewLevel("MainMenu");
+    }
+
+    public void Share() => GlobalVariables.Share(GlobalVariables.facebookURL, ShareTitle, WinText());
+
+    public void SaveEndlessProgress()
+    {
+        if (!GlobalVariables.endlessMode) return;
+        Rules.StoreEndlessTime();
+        GlobalVariables.saveLevelProgress();
+    }
+
+    /// <summary>One of four share texts for the running level, picked at random.</summary>
+    public static string WinText()
+    {
+        int n = SceneManager.GetActiveScene().buildIndex - 16;
+        int r = GameRandom.Range(0, 4);
+        return r switch
+        {
+            0 => "BOOM! Level " + n + " completed. Beat me if you can",
+            1 => "Level " + n + "? Check!!",
+            2 => "Beat me, if you can. Level " + n + " done!",
+            _ => "Making Progress. Level " + n + " completed.",
+        };
+    }
+}

@@ -1,0 +1,8 @@
+namespace Junctara.Results;
+
+/// <summary>The headline of the level-complete menu.</summary>
+public sealed class WinHeadlineText : Behaviour
+{
+    protected internal override void Start() =>
+        GetComponent<Text>().text = "Level " + (SceneManager.GetActiveScene().buildIndex - 16) + " completed";
+}

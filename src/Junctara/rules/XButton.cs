@@ -1,0 +1,29 @@
+using Junctara.Menus;
+
+namespace Junctara.Results;
+
+/// <summary>The HUD's close button: the pause menu while the level runs, straight to the main menu after it.</summary>
+public sealed class XButton : Behaviour
+{
+    public void ShowPauseMenu()
+    {
+        var tlc = TrafficLightControl.tlc;
+        if (tlc != null && tlc.show) tlc.Hide();
+        GlobalVariables.currentInGameState = InGameState.Paused;
+        if (ruleVars.lost || ruleVars.won)
+        {
+            BackToMainMenu();
+            return;
+        }
+        var menu = PauseMenu.pm;
+        menu.gameObject.SetActive(true);
+        menu.Show();
+        if (MMShield.s != null) MMShield.s.ToggleMenu(0);
+    }
+
+    public void BackToMainMenu()
+    {
+        GlobalVariables.currentGameState = GameState.MainMenu;
+        SceneManager.LoadScene("MainMenu");
+    }
+}

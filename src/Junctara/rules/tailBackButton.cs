@@ -1,0 +1,39 @@
+namespace Junctara.Results;
+
+/// <summary>Alert for tailbacks; a press jumps to the next spawn point with a queue.</summary>
+public sealed class tailBackButton : Behaviour
+{
+    public List<SpawnpointB> spBs = new();
+    public int currentSPID;
+    public float updateTime = 1f;
+    public CanvasGroup cg;
+
+    protected internal override void Start()
+    {
+        cg = GetComponent<CanvasGroup>();
+        foreach (var go in GameObject.FindGameObjectsWithTag("Streets"))
+        {
+            if (!go.name.Contains("Spawnpoint")) continue;
+            var sp = go.GetComponent<SpawnpointB>();
+            if (sp != null) spBs.Add(sp);
+        }
+        AlertButton.Hide(cg);
+    }
+
+    static bool HasQueue(SpawnpointB sp) => sp.currentLength > 0;
+
+    protected internal override void Update()
+    {
+        if (ruleVars.won || ruleVars.lost) return;
+        updateTime += Time.deltaTime;
+        if (updateTime <= 0.5f) return;
+        updateTime = 0f;
+        AlertButton.Apply(cg, spBs.Exists(HasQueue));
+    }
+
+    public void JumpToQueue()
+    {
+        AlertButton.CloseLightMenu();
+        if (!SpawnpointJump.Next(spBs, ref currentSPID, HasQueue)) Input.ResetInputAxes();
+    }
+}

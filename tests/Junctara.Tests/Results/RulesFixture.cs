@@ -1,0 +1,112 @@
+using Junctara.Audio;
+using Junctara.Content.Hud;
+using Junctara.Menus;
+
+namespace Junctara.Tests.Results;
+
+/// <summary>A level scene built in code: the referee, spawn points, cars and, when asked, the HUD of the kit.</summary>
+static class RulesFixture
+{
+    public const float Step = 1f / 60f;
+    static Action build;
+
+    public static void Reset()
+    {
+        World.Reset();
+        Resources.Clear();
+        Prefs.DeleteAll();
+        Device.Reset();
+        Screen.SetHeadlessSize(1280, 720);
+        GameRandom.Seed(3);
+        GlobalVariables.ResetStatics();
+        GlobalVariables.loadLevelProgress();
+        GlobalVariables.sounds = false;
+        ruleVars.ResetStatics();
+        StatCollector.ResetStatics();
+        Rules.Cars.Clear();
+        Rules.r = null;
+        CameraB.mainCameraB = null;
+        TrafficLightControl.tlc = null;
+        PauseMenu.pm = null;
+        NextLevelMenu.nlm = null;
+        LevelFailedMenu.lfm = null;
+        LevelWonButton.lwb = null;
+        AlertPanel.alertPanel = null;
+        MMShield.s = null;
+        AlertSoundManager.asm = null;
+        UICam.uicam = null;
+        foreach (string clip in new[] { "Boo", "Star1", "Star3", "AlertIn", "FastForward", "Pling", "Swoosh" })
+            Resources.Register(clip, new AudioClip(clip, new float[3 * 44100], 44100));
+        var scenes = new List<SceneEntry>();
+        var names = new[] { "Boot", "LevelLoading", "Logo", "Intro2", "MainMenu", "LevelSelection", "exitMessage" };
+        foreach (string name in names) scenes.Add(new SceneEntry(name, null));
+        for (int i = 1; i <= 10; i++) scenes.Add(new SceneEntry("Tutorial" + i, null));
+        for (int n = 1; n <= 50; n++) scenes.Add(new SceneEntry("JT" + n, () => build?.Invoke()));
+        scenes.Add(new SceneEntry("Final", null));
+        SceneManager.SetBuildList(scenes);
+    }
+
+    /// <summary>Loads level n with the objects <paramref name="content"/> makes; nothing has started yet.</summary>
+    public static void Level(int n, Action content = null)
+    {
+        build = () =>
+        {
+            new GameObject("Rules").AddComponent<Rules>();
+            content?.Invoke();
+        };
+        SceneManager.LoadSceneNow(SceneManager.IndexOf("JT" + n));
+        build = null;
+    }
+
+    public static Rules Rules => GameObject.Find("Rules").GetComponent<Rules>();
+
+    public static LevelHud Hud()
+    {
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        return LevelHudKit.Build(HudSkin.Glass);
+    }
+
+    /// <summary>The statistics collector as it is once registered; make it after loading the level.</summary>
+    public static StatCollector Collector()
+    {
+        var c = new GameObject("StatCollector").AddComponent<StatCollector>();
+        StatCollector.Collector = c;
+        return c;
+    }
+
+    /// <summary>A spawn point the rules read; its own behaviour stays off.</summary>
+    public static SpawnpointB Spawnpoint(float nextCar, int maxLength = 5, string name = "Spawnpoint")
+    {
+        var go = new GameObject(name) { tag = "Streets" };
+        var sp = go.AddComponent<SpawnpointB>();
+        sp.enabled = false;
+        sp.nextCar = nextCar;
+        sp.maxLength = maxLength;
+        return sp;
+    }
+
+    /// <summary>A parked car in the live-car list, with the given mood.</summary>
+    public static CarB Car(int mood = 0, Vector3 at = default)
+    {
+        var go = new GameObject("Car");
+        go.transform.position = at;
+        var car = go.AddComponent<CarB>();
+        car.enabled = false;
+        car.moodVal = mood;
+        Rules.Cars.Add(car);
+        return car;
+    }
+
+    public static void Run(float seconds, Action afterFrame = null)
+    {
+        int frames = (int)MathF.Round(seconds / Step);
+        for (int i = 0; i < frames; i++)
+        {
+            World.Current.Frame(Step);
+            afterFrame?.Invoke();
+        }
+    }
+
+    public static void Frames(int n) => Run(n * Step);
+}
