@@ -1,0 +1,21 @@
+namespace Junctara.Interaction;
+
+/// <summary>The camera that draws the light sign (the menu layer) over the town.</summary>
+public sealed class UICam : Behaviour
+{
+    const int MenuLayer = 12;
+
+    public static UICam uicam;
+
+    public Camera c;
+
+    protected internal override void Start()
+    {
+        uicam = this;
+        c = GetComponent<Camera>();
+        transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        c.nearClipPlane = 0.25f;
+        c.farClipPlane = 25f;
+        GameObject.Find("Directional light").GetComponent<Light>().cullingMask &= ~(1 << MenuLayer);
+    }
+}
