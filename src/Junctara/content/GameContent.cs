@@ -34,6 +34,7 @@ public static class GameContent
         for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(new("JT" + n, null));
         list.Add(new("Final", null));
         list.Add(FadeTestScene.Entry);
+        list.Add(ControlsDemoScene.Entry);
         return list;
     }
 }
