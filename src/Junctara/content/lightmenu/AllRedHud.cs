@@ -11,14 +11,14 @@ public static class AllRedHud
         var lowerLeft = Vector2.Zero;
         var panel = UiBuilder.CreateRect("AllRedMenu", hud, Vector2.Zero, new Vector2(130f, 130f), lowerLeft, new Vector2(0.5f, 0.5f));
         var disc = panel.gameObject.AddComponent<Image>();
-        disc.sprite = HudTextures.Disc(0.72f, new Color(0.05f, 0.05f, 0.07f, 0.55f), "AllRedDisc");
+        disc.sprite = LightMenuTextures.Disc(0.72f, new Color(0.05f, 0.05f, 0.07f, 0.55f), "AllRedDisc");
         disc.raycastTarget = false;
         UiBuilder.AddGroup(panel.gameObject, 0f, false, false);
         var ring = UiBuilder.CreateRadial("Radial", panel.transform, Vector2.Zero, new Vector2(130f, 130f), Red,
-            HudTextures.Ring(0.74f, 0.98f, Color.white, "AllRedRing"));
+            LightMenuTextures.Ring(0.74f, 0.98f, Color.white, "AllRedRing"));
         ring.raycastTarget = false;
         var stop = UiBuilder.CreatePanel("Stop", panel.transform, Vector2.Zero, new Vector2(56f, 56f), Red,
-            HudTextures.Disc(0.98f, Color.white, "AllRedStop"));
+            LightMenuTextures.Disc(0.98f, Color.white, "AllRedStop"));
         stop.raycastTarget = false;
         var menu = panel.gameObject.AddComponent<AllRedMenu>();
         menu.pulse = BuildPulse(hud);
@@ -30,7 +30,7 @@ public static class AllRedHud
     {
         var rt = UiBuilder.CreateRect("AllRedPulse", hud, Vector2.Zero, new Vector2(130f, 130f), Vector2.Zero, new Vector2(0.5f, 0.5f));
         var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = HudTextures.Ring(0.85f, 0.98f, Color.white, "AllRedPulse");
+        image.sprite = LightMenuTextures.Ring(0.85f, 0.98f, Color.white, "AllRedPulse");
         image.color = Red;
         image.raycastTarget = false;
         UiBuilder.AddGroup(rt.gameObject, 0f, false, false);

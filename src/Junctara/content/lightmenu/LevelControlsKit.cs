@@ -76,13 +76,13 @@ public static class LevelControlsKit
     {
         var button = UiBuilder.CreateButton("CrossingFocus", hud, "", new Vector2(-70f, 70f), new Vector2(96f, 96f),
             new Color(0.12f, 0.14f, 0.18f, 0.85f), Color.white, anchor: new Vector2(1f, 0f),
-            sprite: HudTextures.Disc(0.98f, Color.white, "CrossingButton"),
+            sprite: LightMenuTextures.Disc(0.98f, Color.white, "CrossingButton"),
             onClick: () =>
             {
                 if (crossingSwitch) crossingSwitch.JumpToCrossing();
             });
         var cross = UiBuilder.CreatePanel("Cross", button.transform, Vector2.Zero, new Vector2(60f, 60f), new Color(1f, 0.8f, 0.2f),
-            HudTextures.Ring(0.55f, 0.8f, Color.white, "CrossingRing"));
+            LightMenuTextures.Ring(0.55f, 0.8f, Color.white, "CrossingRing"));
         cross.raycastTarget = false;
         foreach (var size in new[] { new Vector2(10f, 56f), new Vector2(56f, 10f) })
             UiBuilder.CreatePanel("Bar", cross.transform, Vector2.Zero, size, new Color(1f, 0.8f, 0.2f)).raycastTarget = false;

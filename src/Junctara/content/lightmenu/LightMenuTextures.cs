@@ -1,7 +1,7 @@
 namespace Junctara.Content;
 
 /// <summary>Round HUD sprites drawn in code: soft discs and rings with smooth edges.</summary>
-public static class HudTextures
+public static class LightMenuTextures
 {
     const int Size = 128;
 
