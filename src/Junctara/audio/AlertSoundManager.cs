@@ -1,8 +1,13 @@
 namespace Junctara.Audio;
 
-/// <summary>The level's one player for the alert pling and the all-red swoosh, so a cue never overlaps itself.</summary>
+/// <summary>
+/// The level's one player of the alert pling and the all-red swoosh; every caller goes through
+/// <see cref="asm"/>, so a cue never overlaps itself.
+/// </summary>
 public sealed class AlertSoundManager : Behaviour
 {
+    const float PlingPitch = 1.25f;
+
     public static AlertSoundManager asm;
 
     public AudioSource ASPling;
@@ -14,15 +19,15 @@ public sealed class AlertSoundManager : Behaviour
         var sources = gameObject.GetComponents<AudioSource>();
         ASPling = sources[0];
         ASSwoosh = sources[1];
-        ASPling.pitch = 1.25f;
+        ASPling.pitch = PlingPitch;
     }
 
     static bool LevelOver => ruleVars.won || ruleVars.lost;
 
     public void PlayPling()
     {
-        if (ASPling.isPlaying || LevelOver || !GlobalVariables.sounds) return;
-        ASPling.Play();
+        if (ASPling.isPlaying) return;
+        if (!LevelOver && GlobalVariables.sounds) ASPling.Play();
     }
 
     public void PlaySwoosh()

@@ -37,6 +37,7 @@ public static class GameContent
         list.Add(new("Final", null));
         list.Add(FadeTestScene.Entry);
         list.Add(HudDemoScene.Entry);
+        list.Add(ControlsDemoScene.Entry);
         return list;
     }
 }

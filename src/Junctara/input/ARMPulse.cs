@@ -1,8 +1,10 @@
 namespace Junctara.Interaction;
 
-/// <summary>A ring that fades in while it grows, then fades out and hides: one pulse per Play.</summary>
+/// <summary>A ring that fades in while it grows and then fades out; one pulse at a time.</summary>
 public sealed class ARMPulse : Behaviour
 {
+    const float PulseScale = 3.5f;
+
     public TweenTransparency tt;
     public TweenScale ts;
     public CanvasGroup cg;
@@ -10,9 +12,7 @@ public sealed class ARMPulse : Behaviour
     public bool playing;
     public bool maximumReached;
 
-    protected internal override void Start() => TakeParts();
-
-    void TakeParts()
+    protected internal override void Start()
     {
         tt = GetComponent<TweenTransparency>();
         ts = GetComponent<TweenScale>();
@@ -20,16 +20,15 @@ public sealed class ARMPulse : Behaviour
         rt = GetComponent<RectTransform>();
     }
 
-    /// <summary>One pulse at the anchored position; ignored while one plays.</summary>
+    /// <summary>Plays one pulse at the anchored position; ignored while one plays.</summary>
     public void Play(Vector3 pos)
     {
         if (playing) return;
-        if (tt == null) TakeParts();
         playing = true;
         maximumReached = false;
         rt.anchoredPosition = new Vector2(pos.X, pos.Y);
         tt.Play(1f, true);
-        ts.Play(3.5f);
+        ts.Play(PulseScale);
     }
 
     protected internal override void Update()

@@ -1,8 +1,10 @@
 namespace Junctara.Interaction;
 
-/// <summary>The camera that draws the 3D menus of a level (layer 12) over the level camera.</summary>
+/// <summary>The camera that draws the light sign (the menu layer) over the town.</summary>
 public sealed class UICam : Behaviour
 {
+    const int MenuLayer = 12;
+
     public static UICam uicam;
 
     public Camera c;
@@ -11,5 +13,9 @@ public sealed class UICam : Behaviour
     {
         uicam = this;
         c = GetComponent<Camera>();
+        transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        c.nearClipPlane = 0.25f;
+        c.farClipPlane = 25f;
+        GameObject.Find("Directional light").GetComponent<Light>().cullingMask &= ~(1 << MenuLayer);
     }
 }

@@ -15,6 +15,8 @@ public sealed class FollowObjectTests
         // At the reference size one canvas unit is one pixel.
         Screen.SetHeadlessSize(1366, 768);
         cam = TrafficFixtures.MainCamera(new Vector3(0, 0, -200), Vector3.Zero);
+        // The tests place the camera themselves; the level camera would turn it back to its look-at point.
+        cam.GetComponent<CameraB>().enabled = false;
         hud = TrafficFixtures.Hud();
         target = new GameObject("Spawnpoint");
         new GameObject("Other label").transform.SetParent(hud.transform, false);

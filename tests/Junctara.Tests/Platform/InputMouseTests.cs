@@ -66,8 +66,8 @@ public sealed class InputMouseTests
     public void RightDragTurnsTwoFingersAboutWhereItBegan()
     {
         var start = new Vector2(640f, 360f);
-        var frames = Run(Right(start), Right(start + new Vector2(10f, 30f)), Right(start + new Vector2(10f, 30f)),
-            Right(start + new Vector2(-15f, 0f)), Up(start));
+        var frames = Run(Right(start), Right(start + new Vector2(1f, 30f)), Right(start + new Vector2(1f, 30f)),
+            Right(start + new Vector2(-2f, 0f)), Up(start));
 
         Assert.Equal("0:Began,1:Began | 0:Moved,1:Moved | 0:Stationary,1:Stationary | 0:Moved,1:Moved | 0:Ended,1:Ended",
             Phases(frames));
@@ -76,10 +76,28 @@ public sealed class InputMouseTests
             Assert.Equal(start, (f[0].position + f[1].position) * 0.5f);
             Assert.Equal(2f * MouseTouchMapper.TurnRadius, Vector2.Distance(f[0].position, f[1].position), 3);
         }
-        Vector2 V(int frame) => frames[frame][0].position - frames[frame][1].position;
-        Assert.Equal(-10f * MouseTouchMapper.TurnDegreesPerPixel, SignedAngle(V(0), V(1)), 3);
-        Assert.Equal(25f * MouseTouchMapper.TurnDegreesPerPixel, SignedAngle(V(2), V(3)), 3);
-        Assert.Equal(V(3), V(4));
+        Assert.Equal(-1f * MouseTouchMapper.TurnDegreesPerPixel, SignedAngle(V(frames, 0), V(frames, 1)), 3);
+        Assert.Equal(3f * MouseTouchMapper.TurnDegreesPerPixel, SignedAngle(V(frames, 2), V(frames, 3)), 3);
+        Assert.Equal(V(frames, 3), V(frames, 4));
+    }
+
+    static Vector2 V(List<List<Touch>> frames, int frame) => frames[frame][0].position - frames[frame][1].position;
+
+    [Fact]
+    public void FastRightDragTurnsInStepsTheCameraTakesAndCatchesUp()
+    {
+        const float dt = 1f / 60f;
+        var start = new Vector2(640f, 360f);
+        PointerState R(float dx) => new() { rightDown = true, position = start + new Vector2(dx, 0f), deltaTime = dt };
+        var frames = Run(R(0f), R(-100f), R(-100f), R(-100f), R(-100f), R(-100f), R(-100f), R(-100f));
+
+        float limit = MouseTouchMapper.TurnStepLimit / dt;
+        var steps = Enumerable.Range(1, frames.Count - 1).Select(i => SignedAngle(V(frames, i - 1), V(frames, i))).ToList();
+        Assert.All(steps, a => Assert.InRange(a, 0f, limit + 0.01f));
+        // The level camera turns 30 x frame time x the finger turn, and skips 5 degrees or more.
+        Assert.True(limit * 30f * dt < 5f);
+        Assert.Equal(100f * MouseTouchMapper.TurnDegreesPerPixel, steps.Sum(), 2);
+        Assert.Equal(TouchPhase.Stationary, frames[^1][0].phase);
     }
 
     [Theory]

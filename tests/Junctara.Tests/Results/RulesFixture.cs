@@ -64,6 +64,7 @@ static class RulesFixture
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>();
+        Junctara.Content.SceneBasics.AddSun();
         return LevelHudKit.Build(HudSkin.Glass);
     }
 

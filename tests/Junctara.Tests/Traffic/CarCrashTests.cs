@@ -36,6 +36,7 @@ public sealed class CarCrashTests
         var stats = new GameObject("StatCollector").AddComponent<StatCollector>();
         StatCollector.Collector = stats;
         var menu = new GameObject("TLMenu").AddComponent<TrafficLightControl>();
+        menu.sideChange = new GameObject("SideChange").AddComponent<TLSideChange>();
         menu.show = true;
         GlobalVariables.currentInGameState = InGameState.TLMenu;
         var (a, b) = CarsMeetingAtTheOrigin(crossing: true);

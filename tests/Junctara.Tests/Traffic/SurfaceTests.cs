@@ -115,7 +115,8 @@ public sealed class SurfaceTests
 
         var camB = cam.GetComponent<CameraB>();
         Assert.Equal(handed ? 400f : 0f, camB.xMax);
-        Assert.Equal(handed, camB.autoMove);
+        // The first glide goes to the level centre at street height (and ends at once: it is already there).
+        Assert.Equal(handed ? new Vector3(0, 4, 0) : Vector3.Zero, camB.autoMovePosition);
     }
 
     [Theory]

@@ -3,7 +3,8 @@ namespace Junctara.Platform;
 /// <summary>
 /// Turns the mouse into the touches the game reads. The left button is one finger. A right-button
 /// drag is two fingers turning about the point where it began, so dragging sideways turns the
-/// camera. A wheel step is a short two-finger pinch about the cursor: turning the wheel up spreads
+/// camera; a fast drag is spread over a few frames, so that every frame's turn stays a step the
+/// camera takes. A wheel step is a short two-finger pinch about the cursor: turning the wheel up spreads
 /// the fingers (zoom in), down brings them together. The left button wins over the other gestures.
 /// </summary>
 public sealed class MouseTouchMapper
@@ -12,6 +13,11 @@ public sealed class MouseTouchMapper
     public const float TurnRadius = 100f;
     /// <summary>Degrees of turn per pixel of horizontal drag; dragging right turns clockwise.</summary>
     public const float TurnDegreesPerPixel = 0.4f;
+    /// <summary>
+    /// Largest turn of the fingers in one frame is this over the frame time, degrees: the level camera
+    /// turns by 30 x frame time x the finger turn and skips frames that would turn it 5 degrees or more.
+    /// </summary>
+    public const float TurnStepLimit = 0.13f;
     /// <summary>Finger distance at the start of a pinch, pixels.</summary>
     public const float PinchStartSpread = 400f;
     /// <summary>Change of the finger distance per wheel step, pixels.</summary>
@@ -96,7 +102,9 @@ public sealed class MouseTouchMapper
             EndPair(touches, state.leftDown);
             return;
         }
-        float angle = -(state.position.X - gestureCentre.X) * TurnDegreesPerPixel;
+        float goal = -(state.position.X - gestureCentre.X) * TurnDegreesPerPixel;
+        float limit = state.deltaTime > 0f ? TurnStepLimit / state.deltaTime : float.MaxValue;
+        float angle = turnAngle + Math.Clamp(goal - turnAngle, -limit, limit);
         var phase = angle != turnAngle ? TouchPhase.Moved : TouchPhase.Stationary;
         turnAngle = angle;
         EmitPair(touches, phase, TurnFingers());
