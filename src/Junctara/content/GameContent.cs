@@ -35,6 +35,7 @@ public static class GameContent
         for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(new("JT" + n, null));
         list.Add(new("Final", null));
         list.Add(FadeTestScene.Entry);
+        list.Add(TrafficTownScene.Entry);
         return list;
     }
 }
