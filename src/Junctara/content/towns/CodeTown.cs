@@ -39,6 +39,7 @@ public sealed partial class CodeTown
 
     static CodeTown Build(int rows, int cols, float margin, Vector3[] headings, bool turns)
     {
+        RegisterStandIns();
         var town = new CodeTown();
         town.HalfSize = new Vector2((cols - 1) * Spacing / 2f + margin, (rows - 1) * Spacing / 2f + margin);
         var xs = Axis(cols);
@@ -56,6 +57,22 @@ public sealed partial class CodeTown
         }
         if (turns) town.LinkRightTurns();
         return town;
+    }
+
+    /// <summary>
+    /// Until the hazard events bring their countdown sign, annoyed hazard trucks get a bare one,
+    /// so that a town can run long enough for them to lose patience.
+    /// </summary>
+    static void RegisterStandIns()
+    {
+        const string caution = "Caution/Caution";
+        if (Resources.Has(caution)) return;
+        Resources.Register(caution, () =>
+        {
+            var t = GameObject.CreateTemplate("Caution");
+            t.AddComponent<cautionB>();
+            return t;
+        });
     }
 
     static float[] Axis(int count)
