@@ -27,10 +27,11 @@ public sealed class GameContentTests
     [InlineData(50, "JT34")]
     [InlineData(66, "JT50")]
     [InlineData(67, "Final")]
+    [InlineData(69, "TrafficTown")]
     public void TheSceneListHasTheFixedLayout(int index, string name)
     {
-        // The window smoke-test scene sits after "Final".
-        Assert.Equal(69, SceneManager.sceneCountInBuildSettings);
+        // The window smoke-test scene and the code-built town sit after "Final".
+        Assert.Equal(70, SceneManager.sceneCountInBuildSettings);
         Assert.Equal(name, SceneManager.NameOf(index));
     }
 

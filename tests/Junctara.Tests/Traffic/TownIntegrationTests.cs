@@ -6,11 +6,14 @@ namespace Junctara.Tests.Traffic;
 
 /// <summary>Whole towns built in code, driven by real spawn points, car templates and lights, headless and seeded.</summary>
 [Collection("Engine")]
-public sealed class TownIntegrationTests
+public sealed class TownIntegrationTests : IDisposable
 {
     const float Step = 1f / 60f;
 
     public TownIntegrationTests() => Reset();
+
+    // The stress switch is process-wide; the car tests that follow expect crashes.
+    public void Dispose() => TrafficStress.noCrashes = false;
 
     static void Reset()
     {
