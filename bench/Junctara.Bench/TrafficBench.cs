@@ -15,7 +15,7 @@ public static class TrafficBench
 {
     const float Step = 1f / 60f;
     const int MeasuredFrames = 60 * 60;
-    const int MaxWarmUpFrames = 120 * 60;
+    const int MaxWarmUpFrames = 240 * 60;
 
     public static void Run(int target)
     {
@@ -35,7 +35,7 @@ public static class TrafficBench
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         double seconds = wall.Elapsed.TotalSeconds;
-        Console.WriteLine($"town: grid {rows}x{rows}, {town.Spawnpoints.Count} spawn points");
+        Console.Error.WriteLine($"town: grid {rows}x{rows}, {town.Spawnpoints.Count} spawn points");
         Console.WriteLine($"cars: {alive / (double)MeasuredFrames:F1}");
         Console.WriteLine($"sim-speed: {MeasuredFrames * Step / seconds:F2}");
         Console.WriteLine($"vehicle-updates/s: {(long)(alive / seconds)}");
@@ -63,8 +63,8 @@ public static class TrafficBench
         return town;
     }
 
-    /// <summary>Roads enough that the spawn points can feed the target: each lane holds a few dozen cars.</summary>
-    static int GridRows(int target) => Math.Max(2, (int)MathF.Ceiling(MathF.Sqrt(target / 12f)));
+    /// <summary>Roads enough that the spawn points, one car per 90 units of room each, can feed the target.</summary>
+    static int GridRows(int target) => Math.Max(2, (int)MathF.Ceiling(MathF.Sqrt(target / 8.5f)));
 
     static void Frame(CodeTown town, int target)
     {
