@@ -2,17 +2,34 @@ using System.Diagnostics;
 
 namespace Junctara.Bench;
 
-/// <summary>Prints timings of the physics hot paths: contact finding and ray casts.</summary>
+/// <summary>
+/// Prints timings of the physics hot paths (contact finding and ray casts), or with
+/// <c>traffic --cars N</c> the figures of a town kept at N cars.
+/// </summary>
 public static class Program
 {
     const float Area = 400f;
 
-    public static void Main()
+    public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
         StepBench(200, 2000);
         StepBench(1000, 200);
         RaycastBench(200, 10_000);
         RaycastBench(1000, 10_000);
+        return 0;
+    }
+
+    static int Traffic(string[] args)
+    {
+        int cars = 300;
+        if (args.Length > 1 && (args.Length != 3 || args[1] != "--cars" || !int.TryParse(args[2], out cars) || cars < 1))
+        {
+            Console.Error.WriteLine("usage: Junctara.Bench traffic [--cars N]");
+            return 2;
+        }
+        TrafficBench.Run(cars);
+        return 0;
     }
 
     static List<Transform> Boxes(int count, Random rng)

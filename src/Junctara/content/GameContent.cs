@@ -38,6 +38,7 @@ public static class GameContent
         list.Add(FadeTestScene.Entry);
         list.Add(HudDemoScene.Entry);
         list.Add(ControlsDemoScene.Entry);
+        list.Add(TrafficTownScene.Entry);
         return list;
     }
 }

@@ -7,6 +7,9 @@ public static class GameShell
 {
     public const string NoDisplay = "no display: run with --headless, or under a virtual screen such as xvfb-run";
 
+    /// <summary>Raised once when a run has ended, before the settings are saved; cleared when the next run is prepared.</summary>
+    public static event Action RunEnded;
+
     static bool Debugging => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
 
     public static int Run(IReadOnlyList<string> args)
@@ -26,6 +29,7 @@ public static class GameShell
             string fault = Prepare(options);
             if (fault != null) return Fail(fault, 2);
             int status = options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+            RunEnded?.Invoke();
             if (status == 0) Prefs.Save();
             return status;
         });
@@ -34,6 +38,7 @@ public static class GameShell
     /// <summary>A fresh world with the game's content, sitting in the start scene; a fault names what is wrong.</summary>
     internal static string Prepare(ShellOptions options)
     {
+        RunEnded = null;
         World.Reset();
         Device.Reset();
         if (options.Headless) Screen.SetHeadlessSize(1280, 720);

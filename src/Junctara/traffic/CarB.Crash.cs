@@ -37,7 +37,7 @@ public sealed partial class CarB
 
     public void SetCrashed(Collider col)
     {
-        if (crashed || fastForwardExit) return;
+        if (crashed || fastForwardExit || TrafficStress.noCrashes) return;
         crashed = true;
         ruleVars.lost = true;
         var otherObject = col.gameObject;

@@ -29,8 +29,8 @@ public sealed class GameContentTests
     [InlineData(67, "Final")]
     public void TheSceneListHasTheFixedLayout(int index, string name)
     {
-        // The window smoke-test scene and the HUD and controls demos sit after "Final".
-        Assert.Equal(71, SceneManager.sceneCountInBuildSettings);
+        // Only the demo and test scenes come after "Final".
+        Assert.Equal(67, SceneManager.IndexOf("Final"));
         Assert.Equal(name, SceneManager.NameOf(index));
     }
 

@@ -40,7 +40,7 @@ public sealed class ControlsFixture
         World.Reset();
         Resources.Clear();
         AssetCatalog.RegisterAll();
-        LightTemplates.Hook();
+        TrafficTemplates.Install();
         Screen.SetHeadlessSize(1280, 720);
         GameRandom.Seed(3);
         GlobalVariables.ResetStatics();

@@ -19,7 +19,6 @@ public static class ControlsDemoScene
 
     public static void Build()
     {
-        LightTemplates.Hook();
         SceneBasics.AddGlobals();
         var cam = SceneBasics.AddMainCamera(new Vector3(300f, 400f, 300f), Vector3.Zero);
         cam.backgroundColor = new Color(0.55f, 0.72f, 0.9f);

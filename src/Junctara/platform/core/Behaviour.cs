@@ -12,6 +12,20 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool live; // OnEnable has run without a matching OnDisable
 
+    // The frame loop skips the calls a behaviour does not override.
+    internal readonly bool hasUpdate, hasLateUpdate, hasGui;
+
+    protected Behaviour() => (hasUpdate, hasLateUpdate, hasGui) = Overrides(GetType());
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool, bool, bool)> overrides = new();
+
+    static (bool, bool, bool) Overrides(Type type) => overrides.GetOrAdd(type, t =>
+        (Overrides(t, nameof(Update)), Overrides(t, nameof(LateUpdate)), Overrides(t, nameof(OnGUI))));
+
+    static bool Overrides(Type t, string name) =>
+        t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+                          System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
+
     public bool enabled
     {
         get => _enabled;

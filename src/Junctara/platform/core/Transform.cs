@@ -13,6 +13,59 @@ public sealed class Transform : Component
     internal Transform parentT;
     internal readonly List<Transform> children = new();
 
+    // The world placement is derived, by the same steps as an uncached walk up the parents,
+    // only when the local values, the parent or the parent's placement changed since.
+    Vector3 stampP, stampS;
+    Quaternion stampR;
+    Transform stampParent;
+    int stampParentVersion;
+    bool placed;
+    Vector3 worldPosition, worldScale;
+    Quaternion worldRotation;
+    Matrix4x4 worldMatrix;
+    bool matrixValid;
+    int version;
+
+    /// <summary>Changes whenever the world placement changes; readers cache what they derive from it.</summary>
+    internal int Version
+    {
+        get
+        {
+            Refresh();
+            return version;
+        }
+    }
+
+    void Refresh()
+    {
+        // A destroyed parent counts as none, as everywhere else.
+        var p = parentT == null ? null : parentT;
+        if (p is not null) p.Refresh();
+        if (placed && ReferenceEquals(p, stampParent) && localPosition == stampP && localRotation == stampR &&
+            localScale == stampS && (p is null || p.version == stampParentVersion))
+            return;
+        if (p is null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        else
+        {
+            worldPosition = p.worldPosition + Vector3.Transform(localPosition * p.worldScale, p.worldRotation);
+            worldRotation = Quaternion.Normalize(p.worldRotation * localRotation);
+            worldScale = localScale * p.worldScale;
+            stampParentVersion = p.version;
+        }
+        stampParent = p;
+        stampP = localPosition;
+        stampR = localRotation;
+        stampS = localScale;
+        placed = true;
+        matrixValid = false;
+        version++;
+    }
+
     public Transform parent
     {
         get => parentT == null || parentT.destroyed ? null : parentT;
@@ -96,9 +149,13 @@ public sealed class Transform : Component
     {
         get
         {
+            Refresh();
+            if (matrixValid) return worldMatrix;
             var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                     Matrix4x4.CreateTranslation(localPosition);
-            return parentT == null ? m : m * parentT.localToWorldMatrix;
+            worldMatrix = parentT == null ? m : m * parentT.localToWorldMatrix;
+            matrixValid = true;
+            return worldMatrix;
         }
     }
 
@@ -113,19 +170,37 @@ public sealed class Transform : Component
 
     public Vector3 position
     {
-        get => parentT == null ? localPosition : parentT.TransformPoint(localPosition);
+        get
+        {
+            if (parentT == null) return localPosition;
+            Refresh();
+            return worldPosition;
+        }
         set => localPosition = parentT == null ? value : parentT.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parentT == null ? localRotation : Quaternion.Normalize(parentT.rotation * localRotation);
+        get
+        {
+            if (parentT == null) return localRotation;
+            Refresh();
+            return worldRotation;
+        }
         set => localRotation = parentT == null
             ? Quaternion.Normalize(value)
             : Quaternion.Normalize(Quaternion.Inverse(parentT.rotation) * value);
     }
 
-    public Vector3 lossyScale => parentT == null ? localScale : localScale * parentT.lossyScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            if (parentT == null) return localScale;
+            Refresh();
+            return worldScale;
+        }
+    }
 
     public Vector3 eulerAngles
     {

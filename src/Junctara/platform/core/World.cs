@@ -57,11 +57,11 @@ public sealed class World
         {
             if (!b.live || b.destroyed) continue;
             if (!b.started) StartOne(b);
-            if (b.live && !b.destroyed) b.Update();
+            if (b.hasUpdate && b.live && !b.destroyed) b.Update();
         }
         Physics.Step();
         foreach (var b in Snapshot())
-            if (b.live && !b.destroyed && b.started) b.LateUpdate();
+            if (b.hasLateUpdate && b.live && !b.destroyed && b.started) b.LateUpdate();
     }
 
     /// <summary>One overlay pass: the immediate-mode drawing of every live behaviour.</summary>
@@ -69,7 +69,7 @@ public sealed class World
     {
         Gui.BeginPass();
         foreach (var b in Snapshot())
-            if (b.live && !b.destroyed && b.started) b.OnGUI();
+            if (b.hasGui && b.live && !b.destroyed && b.started) b.OnGUI();
     }
 
     /// <summary>End of frame: pending destroys take effect, then a requested scene is loaded.</summary>

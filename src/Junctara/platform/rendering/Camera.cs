@@ -107,28 +107,43 @@ public sealed class Camera : Behaviour
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
     /// <summary>False only when the whole box lies outside one side of the view frustum.</summary>
-    public bool CanSee(Bounds b)
-    {
-        var view = ViewMatrix;
-        float t = TanHalfFov, ta = t * aspect;
-        Span<Vector3> pts = stackalloc Vector3[8];
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = b.center + new Vector3(
-                (i & 1) == 0 ? -b.extents.X : b.extents.X,
-                (i & 2) == 0 ? -b.extents.Y : b.extents.Y,
-                (i & 4) == 0 ? -b.extents.Z : b.extents.Z);
-            pts[i] = Vector3.Transform(corner, view);
-        }
-        return !AllOutside(pts, p => p.Z < nearClipPlane) && !AllOutside(pts, p => p.Z > farClipPlane) &&
-               !AllOutside(pts, p => p.X > p.Z * ta) && !AllOutside(pts, p => p.X < -p.Z * ta) &&
-               !AllOutside(pts, p => p.Y > p.Z * t) && !AllOutside(pts, p => p.Y < -p.Z * t);
-    }
+    public bool CanSee(Bounds b) => new ViewVolume(this).CanSee(b);
 
-    static bool AllOutside(ReadOnlySpan<Vector3> pts, Func<Vector3, bool> outside)
+    /// <summary>The camera's frustum, taken once for many boxes.</summary>
+    internal readonly record struct ViewVolume
     {
-        foreach (var p in pts)
-            if (!outside(p)) return false;
-        return true;
+        readonly Matrix4x4 view;
+        readonly float t, ta, near, far;
+        public readonly int cullingMask;
+
+        public ViewVolume(Camera cam)
+        {
+            view = cam.ViewMatrix;
+            t = cam.TanHalfFov;
+            ta = t * cam.aspect;
+            near = cam.nearClipPlane;
+            far = cam.farClipPlane;
+            cullingMask = cam.cullingMask;
+        }
+
+        public bool CanSee(Bounds b)
+        {
+            bool allNear = true, allFar = true, allRight = true, allLeft = true, allUp = true, allDown = true;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = b.center + new Vector3(
+                    (i & 1) == 0 ? -b.extents.X : b.extents.X,
+                    (i & 2) == 0 ? -b.extents.Y : b.extents.Y,
+                    (i & 4) == 0 ? -b.extents.Z : b.extents.Z);
+                var p = Vector3.Transform(corner, view);
+                allNear &= p.Z < near;
+                allFar &= p.Z > far;
+                allRight &= p.X > p.Z * ta;
+                allLeft &= p.X < -p.Z * ta;
+                allUp &= p.Y > p.Z * t;
+                allDown &= p.Y < -p.Z * t;
+            }
+            return !(allNear || allFar || allRight || allLeft || allUp || allDown);
+        }
     }
 }

@@ -52,7 +52,26 @@ public class Renderer : Component
     /// <summary>Seen by a camera in the last visibility pass.</summary>
     public bool isVisible { get; internal set; }
 
-    public Mesh Mesh => owner.GetComponent<MeshFilter>() is { } f ? f.sharedMesh : null;
+    public Mesh Mesh
+    {
+        get
+        {
+            // The first live mesh holder stays the first, so it is looked up again only once it is gone.
+            if (filter is null || filter.destroyed || filter.owner != owner) filter = owner.GetComponent<MeshFilter>();
+            return filter is null ? null : filter.sharedMesh;
+        }
+    }
+
+    MeshFilter filter;
+    Bounds cachedBounds, cachedMeshBounds;
+    Mesh cachedMesh;
+    int cachedVersion = -1;
+    int boundsStamp;
+
+    // What the last visibility test saw: the answer holds while the box, the layer and the cameras stay.
+    int seenBoundsStamp = -1, seenViewsStamp = -1, seenLayer;
+    static int viewsStamp;
+    static Camera.ViewVolume[] lastViews = Array.Empty<Camera.ViewVolume>();
 
     public bool ShouldDraw => enabled && !destroyed && owner != null && owner.activeInHierarchy && Mesh != null;
 
@@ -64,6 +83,10 @@ public class Renderer : Component
             var mesh = Mesh;
             if (mesh == null) return new Bounds(transform.position, Vector3.Zero);
             var b = mesh.bounds;
+            int version = transform.Version;
+            if (version == cachedVersion && ReferenceEquals(mesh, cachedMesh) && b.center == cachedMeshBounds.center &&
+                b.extents == cachedMeshBounds.extents)
+                return cachedBounds;
             var m = transform.localToWorldMatrix;
             var lo = new Vector3(float.MaxValue);
             var hi = new Vector3(float.MinValue);
@@ -77,11 +100,23 @@ public class Renderer : Component
                 lo = Vector3.Min(lo, w);
                 hi = Vector3.Max(hi, w);
             }
-            return Bounds.FromMinMax(lo, hi);
+            cachedBounds = Bounds.FromMinMax(lo, hi);
+            boundsStamp++;
+            cachedVersion = version;
+            cachedMesh = mesh;
+            cachedMeshBounds = b;
+            return cachedBounds;
         }
     }
 
-    internal override void ResetEngineState() => ownsMaterial = false;
+    internal override void ResetEngineState()
+    {
+        ownsMaterial = false;
+        filter = null;
+        cachedMesh = null;
+        cachedVersion = -1;
+        seenBoundsStamp = -1;
+    }
     internal override void OnAddedToWorld() => all.Add(this);
     internal override void OnRemovedFromWorld() => all.Remove(this);
 
@@ -90,22 +125,47 @@ public class Renderer : Component
     /// <summary>Marks every renderer seen or not by the cameras that draw its layer.</summary>
     public static void UpdateVisibility()
     {
-        var cams = Camera.allCameras;
+        var views = CurrentViews();
         foreach (var r in all)
         {
-            bool seen = false;
-            if (r.ShouldDraw)
+            if (!r.ShouldDraw)
             {
-                var b = r.bounds;
-                int bit = 1 << r.owner.layer;
-                foreach (var cam in cams)
-                    if ((cam.cullingMask & bit) != 0 && cam.CanSee(b))
-                    {
-                        seen = true;
-                        break;
-                    }
+                r.isVisible = false;
+                r.seenBoundsStamp = -1;
+                continue;
             }
-            r.isVisible = seen;
+            var b = r.bounds;
+            int layer = r.owner.layer;
+            if (r.boundsStamp == r.seenBoundsStamp && r.seenViewsStamp == viewsStamp && r.seenLayer == layer) continue;
+            r.isVisible = SeenBy(views, b, 1 << layer);
+            r.seenBoundsStamp = r.boundsStamp;
+            r.seenViewsStamp = viewsStamp;
+            r.seenLayer = layer;
         }
+    }
+
+    static bool SeenBy(Camera.ViewVolume[] views, Bounds b, int bit)
+    {
+        foreach (ref readonly var view in views.AsSpan())
+            if ((view.cullingMask & bit) != 0 && view.CanSee(b)) return true;
+        return false;
+    }
+
+    /// <summary>The frusta of the enabled cameras; a change of any of them renews every answer.</summary>
+    static Camera.ViewVolume[] CurrentViews()
+    {
+        var cams = Camera.allCameras;
+        bool same = cams.Count == lastViews.Length;
+        var views = same ? lastViews : new Camera.ViewVolume[cams.Count];
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var v = new Camera.ViewVolume(cams[i]);
+            if (same && v.Equals(views[i])) continue;
+            same = false;
+            views[i] = v;
+        }
+        if (!same) viewsStamp++;
+        lastViews = views;
+        return views;
     }
 }

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Junctara.Content;
+using Junctara.Results;
+using Junctara.Shell;
+using Junctara.State;
+using Junctara.Traffic;
+
+namespace Junctara.Bench;
+
+/// <summary>
+/// A grid town kept at about a target number of cars, run headless as the shell runs it. Contacts
+/// are switched off so that the crowd keeps flowing; the lights switch on a timer.
+/// </summary>
+public static class TrafficBench
+{
+    const float Step = 1f / 60f;
+    const int MeasuredFrames = 60 * 60;
+    const int MaxWarmUpFrames = 240 * 60;
+
+    public static void Run(int target)
+    {
+        int rows = GridRows(target);
+        var town = Prepare(rows);
+        for (int f = 0; f < MaxWarmUpFrames && Rules.Cars.Count < target; f++) Frame(town, target);
+
+        long alive = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var wall = Stopwatch.StartNew();
+        for (int f = 0; f < MeasuredFrames; f++)
+        {
+            Frame(town, target);
+            alive += Rules.Cars.Count;
+        }
+        wall.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        double seconds = wall.Elapsed.TotalSeconds;
+        Console.Error.WriteLine($"town: grid {rows}x{rows}, {town.Spawnpoints.Count} spawn points");
+        Console.WriteLine($"cars: {alive / (double)MeasuredFrames:F1}");
+        Console.WriteLine($"sim-speed: {MeasuredFrames * Step / seconds:F2}");
+        Console.WriteLine($"vehicle-updates/s: {(long)(alive / seconds)}");
+        Console.WriteLine($"frame-us: {seconds * 1e6 / MeasuredFrames:F1}");
+        Console.WriteLine($"alloc/frame: {allocated / MeasuredFrames}");
+    }
+
+    static CodeTown Prepare(int rows)
+    {
+        World.Reset();
+        Resources.Clear();
+        Screen.SetHeadlessSize(1280, 720);
+        GameRandom.Seed(1);
+        GlobalVariables.ResetStatics();
+        ruleVars.ResetStatics();
+        Rules.Cars.Clear();
+        SpawnpointB.noOfStreets = 0;
+        TrafficStress.noCrashes = true;
+        GameContent.Install();
+        var town = CodeTown.Grid(rows, rows);
+        var cycle = new GameObject("Cycle").AddComponent<LightCycle>();
+        cycle.phaseA.AddRange(town.ZLights);
+        cycle.phaseB.AddRange(town.XLights);
+        foreach (var sp in town.Spawnpoints) sp.nextCar = 1f;
+        return town;
+    }
+
+    /// <summary>Roads enough that the spawn points, one car per 90 units of room each, can feed the target.</summary>
+    static int GridRows(int target) => Math.Max(2, (int)MathF.Ceiling(MathF.Sqrt(target / 8.5f)));
+
+    static void Frame(CodeTown town, int target)
+    {
+        Regulate(town, target);
+        Junctara.Shell.Frame.Simulate(Step);
+        Junctara.Shell.Frame.Finish();
+    }
+
+    /// <summary>Spawn points place cars only while the town holds fewer than the target, and keep no queue.</summary>
+    static void Regulate(CodeTown town, int target)
+    {
+        bool below = Rules.Cars.Count < target;
+        foreach (var sp in town.Spawnpoints)
+        {
+            sp.spawning = below;
+            if (!below) sp.currentLength = 0;
+        }
+    }
+}
