@@ -1,0 +1,3 @@
+namespace Junctara.Traffic;
+
+public static class TrafficStress { public static bool noCrashes; }
