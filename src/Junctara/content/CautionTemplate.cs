@@ -11,9 +11,9 @@ public static class CautionTemplate
 
     public static void Register()
     {
-        MaterialKit.Register("Materials/CautionSign", () => MaterialKit.Glow("Materials/CautionSign", new Color(1f, 0.8f, 0.1f)));
-        AssetCatalog.Register("Meshes/CautionSign", SignMesh);
-        AssetCatalog.RegisterTemplate(Name, Build);
+        Resources.Register("Materials/CautionSign", () => MaterialKit.Glow("Materials/CautionSign", new Color(1f, 0.8f, 0.1f)));
+        Resources.Register("Meshes/CautionSign", SignMesh);
+        Resources.Register(Name, Build);
     }
 
     static GameObject Build()

@@ -8,7 +8,7 @@ public static class TownLook
     static readonly Color SunColor = new(1f, 0.95f, 0.85f);
 
     /// <summary>The "Sky" material the level surface puts up: its colour is the zenith of the gradient.</summary>
-    public static void Register() => MaterialKit.Register("Sky", () => MaterialKit.Lit("Sky", SkyTop));
+    public static void Register() => Resources.Register("Sky", () => MaterialKit.Lit("Sky", SkyTop));
 
     /// <summary>Haze from a little past the level's far half onwards, so the edges of the map fade softly.</summary>
     public static void Apply(Light sun, float levelDiagonal)

@@ -63,13 +63,13 @@ internal static class LevelDecorationBuilder
         b.AddQuad(new Vector3(-ox, BeltY, -oz), new Vector3(-ox, BeltY, oz), new Vector3(ox, BeltY, oz), new Vector3(ox, BeltY, -oz));
         SceneObjects.Show(SceneObjects.Add("Fields", root, Vector3.Zero, Quaternion.Identity), b.ToMesh("Fields"), TownMaterials.Get(Fields));
         uint seed = 1;
-        for (float x = -ox + 20; x < ox; x += 34)
-        for (float z = -oz + 20; z < oz; z += 34)
+        for (float x = -ox + 20; x < ox; x += 44)
+        for (float z = -oz + 20; z < oz; z += 44)
         {
             seed = seed * 1664525 + 1013904223;
             bool inside = MathF.Abs(x) < h.X + 10 && MathF.Abs(z) < h.Z + 10;
             if (inside || seed % 5 < 2) continue;
-            var at = new Vector3(x + (seed >> 8) % 17 - 8, 0, z + (seed >> 16) % 17 - 8);
+            var at = new Vector3(x + (seed >> 8) % 25 - 12, 0, z + (seed >> 16) % 25 - 12);
             var tree = new DecorationPlacement { kind = "Tree", variant = (int)(seed >> 4) % 2, position = at, yaw = seed % 360, size = new Vector3(0.9f + seed % 5 * 0.12f) };
             AddItem(root, tree, drop);
         }

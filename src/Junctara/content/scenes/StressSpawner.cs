@@ -3,12 +3,13 @@ namespace Junctara.Content.Scenes;
 /// <summary>
 /// For measuring only: keeps at least <see cref="minCars"/> cars on the map. Every light turns
 /// green so that traffic keeps flowing, and while there are too few cars the spawn intervals
-/// shrink to nothing: each spawn point places a car as soon as the last one has moved a car
-/// length on. Such a car restarts the spawn point's own clock, so no queue builds up behind it.
+/// shrink to nothing: each spawn point places a car, already at street speed, as soon as the
+/// last one has moved a car length on. Such a car restarts the spawn point's own clock, so no queue builds up behind it.
 /// </summary>
 public sealed class StressSpawner : Behaviour
 {
-    const float CarRoomSq = 22f * 22f;
+    const float CarRoomSq = 12f * 12f;
+    const float StartSpeed = 25f;
 
     /// <summary>Set by the shell's --stress option; 0 leaves levels alone.</summary>
     public static int carsWanted;
@@ -33,6 +34,7 @@ public sealed class StressSpawner : Behaviour
             if (Rules.Cars.Count >= minCars) return;
             if (!sp.spawning || !HasRoom(sp)) continue;
             sp.SpawnCar(false);
+            sp.previouslySpawnedCar.GetComponent<CarB>().speedMultiplyer = StartSpeed;
             sp.lastCar = 0f;
         }
     }

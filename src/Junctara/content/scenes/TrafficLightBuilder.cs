@@ -9,6 +9,8 @@ internal static class TrafficLightBuilder
 {
     const int LightsLayer = 8;
     const float GlowAhead = 0.25f;
+    // Wide glows keep a light's state readable from the level camera far above.
+    const float GlowScale = 2f;
 
     static readonly string[] LampColors = { "G", "Y", "R" };
     static readonly Dictionary<int, List<MeshPart>> poles = new();
@@ -29,7 +31,9 @@ internal static class TrafficLightBuilder
         {
             var at = light.lamps[lane][k];
             cones[lane].Add(Lamp(go, "Lamp" + LampColors[k], at, LampMesh, Resources.Load<Material>("Materials/TLLamp" + LampColors[k] + "_On")));
-            halos[lane].Add(Lamp(go, "Halo" + LampColors[k], at + go.transform.forward * GlowAhead, HaloMesh, Resources.Load<Material>("TLHalo" + LampColors[k])));
+            var glow = Lamp(go, "Halo" + LampColors[k], at + go.transform.forward * GlowAhead, HaloMesh, Resources.Load<Material>("TLHalo" + LampColors[k]));
+            glow.transform.localScale = new Vector3(GlowScale);
+            halos[lane].Add(glow);
         }
         tl.Stopper = light.stoppers.Select(s => SceneObjects.Add("Stopper", go.transform, s, light.rotation)).ToArray();
         AddTapVolume(go, light.lanes);
