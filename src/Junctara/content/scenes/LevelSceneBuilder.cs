@@ -22,13 +22,14 @@ public static class LevelSceneBuilder
     public static void Build(string sceneName)
     {
         loadStartedAt = Stopwatch.GetTimestamp();
-        var result = LevelFile.Load(LevelPath(sceneName));
-        if (!result.Ok)
-        {
-            LevelErrorScene.Build(result.errors);
-            return;
-        }
-        Build(result.layout);
+        Show(LevelFile.Load(LevelPath(sceneName)));
+    }
+
+    /// <summary>The level of a loaded file, or the scene that shows why it could not be loaded.</summary>
+    public static void Show(LevelLoadResult result)
+    {
+        if (result.Ok) Build(result.layout);
+        else LevelErrorScene.Build(result.errors);
     }
 
     /// <summary>The scene of a checked layout.</summary>
