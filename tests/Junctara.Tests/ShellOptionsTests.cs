@@ -18,6 +18,8 @@ public sealed class ShellOptionsTests
         { "--config-dir cfg", o => o.ConfigDir == Path.GetFullPath("cfg") },
         { "--level 3 --scene Final", o => o.Scene == "Final" },
         { "--help", o => o.Help },
+        { "--level 5 --stress 150 --seconds 20 --fps-report", o => o.Scene == "JT5" && o.Stress == 150 && o.Seconds == 20f && o.FpsReport },
+        { "--level 1", o => !o.FpsReport && o.Stress == 0 },
     };
 
     [Theory]
@@ -44,6 +46,10 @@ public sealed class ShellOptionsTests
     [InlineData("--seed 99999999999", "--seed: expected a whole number")]
     [InlineData("--scene --headless", "--scene needs a value")]
     [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--stress", "--stress needs a value")]
+    [InlineData("--stress 0", "--stress: expected a whole number of at least 1")]
+    [InlineData("--stress many", "--stress: expected a whole number")]
+    [InlineData("--fps-report 3", "unknown option '3'")]
     public void RejectsBadOptionsWithOneLine(string line, string message)
     {
         var o = ShellOptions.Parse(Split(line), out string error);

@@ -107,6 +107,27 @@ public sealed class ShellRunTests
     }
 
     [Fact]
+    public void TheFpsReportIsOneLineWithTheLevelsLoadTime()
+    {
+        var r = Run("--headless", "--level", "1", "--frames", "30", "--fps-report");
+
+        Assert.Equal(0, r.code);
+        var line = Assert.Single(Lines(r.stdout));
+        Assert.Matches(@"^fps-report: frames 30 min \d+\.\d\d median \d+\.\d\d max \d+\.\d\d load \d+\.\d\d$", line.Trim());
+    }
+
+    [Fact]
+    public void StressRunsWithoutCrashesAndNormalRunsWithThem()
+    {
+        Assert.Equal(0, Run("--headless", "--level", "5", "--stress", "20", "--frames", "2").code);
+        Assert.True(TrafficStress.noCrashes);
+        Assert.Equal(20, GameObject.FindObjectOfType<StressSpawner>().minCars);
+        Assert.Equal(0, Run("--headless", "--level", "5", "--frames", "2").code);
+        Assert.False(TrafficStress.noCrashes);
+        Assert.Null(GameObject.FindObjectOfType<StressSpawner>());
+    }
+
+    [Fact]
     public void FadeTestFaderLiftsOverTime()
     {
         Assert.Equal(0, Run("--headless", "--scene", "FadeTest", "--frames", "1").code);

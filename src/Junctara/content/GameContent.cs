@@ -8,11 +8,15 @@ public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
     public const int TutorialCount = 10;
+    /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
+    public const int BuiltLevels = 5;
 
     public static void Install()
     {
         Resources.Register(FaderTexture, () => Texture2D.Solid(Color.black, FaderTexture));
         AssetCatalog.RegisterAll();
+        TownLook.Register();
+        CautionTemplate.Register();
         TrafficTemplates.Install();
         Hud.HudAssets.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
@@ -33,7 +37,7 @@ public static class GameContent
             new("exitMessage", ExitMessageScene.Build),
         };
         for (int n = 1; n <= TutorialCount; n++) list.Add(new("Tutorial" + n, null));
-        for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(new("JT" + n, null));
+        for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(LevelEntry("JT" + n, n));
         list.Add(new("Final", null));
         list.Add(FadeTestScene.Entry);
         list.Add(HudDemoScene.Entry);
@@ -41,4 +45,7 @@ public static class GameContent
         list.Add(TrafficTownScene.Entry);
         return list;
     }
+
+    static SceneEntry LevelEntry(string name, int level) =>
+        new(name, level <= BuiltLevels ? () => LevelSceneBuilder.Build(name) : null);
 }

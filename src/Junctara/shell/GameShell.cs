@@ -1,4 +1,5 @@
 using Junctara.Content;
+using Junctara.Content.Scenes;
 
 namespace Junctara.Shell;
 
@@ -28,8 +29,10 @@ public static class GameShell
         {
             string fault = Prepare(options);
             if (fault != null) return Fail(fault, 2);
-            int status = options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+            var report = options.FpsReport ? new FpsReport() : null;
+            int status = options.Headless ? HeadlessRunner.Run(options, report) : WindowRunner.Run(options, report);
             RunEnded?.Invoke();
+            if (report != null) Console.Out.WriteLine(report.Line());
             if (status == 0) Prefs.Save();
             return status;
         });
@@ -43,6 +46,8 @@ public static class GameShell
         Device.Reset();
         if (options.Headless) Screen.SetHeadlessSize(1280, 720);
         if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
+        StressSpawner.carsWanted = options.Stress;
+        TrafficStress.noCrashes = options.Stress > 0;
         Prefs.Open(options.ConfigDir);
         GameContent.Install();
         if (options.AutoPlay) AutoPlayer.Install();

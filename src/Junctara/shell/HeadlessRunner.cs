@@ -3,11 +3,17 @@ namespace Junctara.Shell;
 /// <summary>Runs the world without a window in fixed steps, as fast as it can.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(ShellOptions o)
+    public static int Run(ShellOptions o, FpsReport report = null)
     {
         var limits = new RunLimits(o);
-        do Frame.Simulate(o.Step);
-        while (!Frame.Finish() && !limits.Reached(o.Step));
+        bool quit;
+        do
+        {
+            Frame.Simulate(o.Step);
+            quit = Frame.Finish();
+            report?.FrameDone();
+        }
+        while (!quit && !limits.Reached(o.Step));
         return 0;
     }
 }

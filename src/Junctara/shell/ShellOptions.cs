@@ -21,6 +21,10 @@ public sealed class ShellOptions
     public int? Seed;
     public string ConfigDir;
     public bool Help;
+    /// <summary>Print the frame times and the level's load time at exit.</summary>
+    public bool FpsReport;
+    /// <summary>For measuring: cars kept on the map at least, crashes off; 0 plays normally.</summary>
+    public int Stress;
 
     public const string Usage =
         "usage: Junctara [options]\n" +
@@ -34,6 +38,8 @@ public sealed class ShellOptions
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
         "  --seed N           seed the game's random numbers\n" +
         "  --config-dir DIR   keep the settings in DIR\n" +
+        "  --fps-report       print frame times and the level's load time at exit\n" +
+        "  --stress N         measuring only: keep at least N cars on the map, without crashes\n" +
         "  --help             show this text";
 
     /// <summary>Reads the arguments; on a fault returns null with one line saying what is wrong.</summary>
@@ -58,6 +64,8 @@ public sealed class ShellOptions
                 "--screenshot" => Take(arg, value, ref i, v => Text(v, s => o.Screenshot = Path.GetFullPath(s))),
                 "--seed" => Take(arg, value, ref i, v => Whole(v, n => o.Seed = n)),
                 "--config-dir" => Take(arg, value, ref i, v => Text(v, s => o.ConfigDir = Path.GetFullPath(s))),
+                "--fps-report" => Set(() => o.FpsReport = true),
+                "--stress" => Take(arg, value, ref i, v => Count(v, n => o.Stress = n)),
                 _ => $"unknown option '{arg}' (try --help)",
             };
         }

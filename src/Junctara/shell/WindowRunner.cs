@@ -3,8 +3,10 @@ namespace Junctara.Shell;
 /// <summary>Runs the world in the desktop window at the window's pace until it closes or a limit is met.</summary>
 internal static class WindowRunner
 {
-    public static int Run(ShellOptions o)
+    public static int Run(ShellOptions o, FpsReport report = null)
     {
+        // Measured frames run as fast as they can, so that the figures show what the machine manages.
+        GameWindow.unlimitedFrameRate = report != null;
         if (!GameWindow.Open(1280, 720, "Junctara"))
         {
             Console.Error.WriteLine("junctara: " + GameShell.NoDisplay);
@@ -13,7 +15,7 @@ internal static class WindowRunner
         AudioSystem.InitDevice();
         try
         {
-            return Loop(o);
+            return Loop(o, report);
         }
         finally
         {
@@ -23,7 +25,7 @@ internal static class WindowRunner
     }
 
     /// <summary>The last frame is saved when a limit ends the run; a closed window saves one more drawing of the world.</summary>
-    static int Loop(ShellOptions o)
+    static int Loop(ShellOptions o, FpsReport report)
     {
         Input.Feed = GameWindow.CreateInputFeed();
         var limits = new RunLimits(o);
@@ -35,7 +37,9 @@ internal static class WindowRunner
             bool last = limits.Reached(dt) || Device.QuitRequested;
             if (!GameWindow.Present(last ? pending : null)) return ScreenshotFailed(pending);
             if (last) pending = null;
-            if (Frame.Finish() || last) break;
+            bool quit = Frame.Finish();
+            report?.FrameDone();
+            if (quit || last) break;
         }
         if (pending != null && !GameWindow.Present(pending)) return ScreenshotFailed(pending);
         return 0;

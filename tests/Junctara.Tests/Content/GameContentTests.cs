@@ -51,9 +51,9 @@ public sealed class GameContentTests
     [Fact]
     public void PlaceholdersShowTheirSceneName()
     {
-        SceneManager.LoadSceneNow(20);
+        SceneManager.LoadSceneNow(24);
 
-        Assert.Contains(GameObject.FindObjectsOfType<Text>(), t => t.text == "JT4");
+        Assert.Contains(GameObject.FindObjectsOfType<Text>(), t => t.text == "JT8");
     }
 
     [Fact]

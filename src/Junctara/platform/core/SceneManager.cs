@@ -75,6 +75,7 @@ public static class SceneManager
         pendingIndex = null;
         var entry = buildList[index];
         World.Current.DestroySceneObjects();
+        RenderSettings.Reset();
         ActiveScene = new Scene(entry.Name, index);
         if (entry.Build != null) entry.Build();
         else PlaceholderBuilder(entry.Name);

@@ -25,6 +25,7 @@ public sealed class World
         Input.Reset();
         Physics.Reset();
         Camera.ResetAll();
+        Renderer.ResetAll();
         AudioSystem.Reset();
         SceneManager.Reset();
         UiInput.Reset();

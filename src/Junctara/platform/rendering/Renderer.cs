@@ -122,6 +122,8 @@ public class Renderer : Component
 
     public static IReadOnlyList<Renderer> All => all;
 
+    internal static void ResetAll() => all.Clear();
+
     /// <summary>Marks every renderer seen or not by the cameras that draw its layer.</summary>
     public static void UpdateVisibility()
     {

@@ -7,6 +7,9 @@ public static class GameWindow
 {
     const float LongestStep = 0.1f;
 
+    /// <summary>No frame pacing at all (measuring runs); otherwise the device's target frame rate.</summary>
+    public static bool unlimitedFrameRate;
+
     static SceneDrawer drawer;
     static int appliedFrameRate;
 
@@ -17,7 +20,8 @@ public static class GameWindow
     public static bool Open(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: on software GL it costs more than the whole rest of a frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -81,9 +85,9 @@ public static class GameWindow
 
     static void ApplyFrameRate()
     {
-        int wanted = Device.targetFrameRate > 0 ? Device.targetFrameRate : 60;
+        int wanted = unlimitedFrameRate ? -1 : Device.targetFrameRate > 0 ? Device.targetFrameRate : 60;
         if (wanted == appliedFrameRate) return;
-        Raylib.SetTargetFPS(wanted);
+        Raylib.SetTargetFPS(Math.Max(wanted, 0));
         appliedFrameRate = wanted;
     }
 }

@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Junctara.Platform;
 
-/// <summary>Lambert plus ambient for lit materials; unlit ones show their colour as is. Both add emission.</summary>
+/// <summary>
+/// Lambert with sky-and-ground ambient light for lit materials; unlit ones show their colour as
+/// is. Both add emission and fade into the distance haze. The instanced variant takes each
+/// copy's model matrix from a vertex attribute, so many copies of a mesh draw in one call.
+/// </summary>
 internal sealed class LitShader
 {
     const string Vertex330 = """
@@ -11,17 +15,19 @@ internal sealed class LitShader
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        MODEL_INPUT
         uniform mat4 mvp;
-        uniform mat4 matNormal;
         out vec2 fragUv;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragWorld;
         void main()
         {
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = mat3(model) * vertexNormal;
+            fragWorld = (model * vec4(vertexPosition, 1.0)).xyz;
+            gl_Position = mvp * MODEL_TO_CLIP vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -30,25 +36,16 @@ internal sealed class LitShader
         in vec2 fragUv;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragWorld;
         uniform sampler2D texture0;
-        uniform vec4 tint;
-        uniform vec3 emission;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform float ambient;
-        uniform float lit;
+        SURFACE_UNIFORMS
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragUv) * tint * fragColor;
             if (base.a < 0.004) discard;
-            vec3 light = vec3(1.0);
-            if (lit > 0.5)
-            {
-                float facing = max(dot(normalize(fragNormal), -sunDirection), 0.0);
-                light = vec3(ambient) + sunColor * facing;
-            }
-            finalColor = vec4(base.rgb * light + emission, base.a);
+            SURFACE_BODY
+            finalColor = vec4(colour, base.a);
         }
         """;
 
@@ -59,15 +56,17 @@ internal sealed class LitShader
         attribute vec3 vertexNormal;
         attribute vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matNormal;
+        uniform mat4 matModel;
         varying vec2 fragUv;
         varying vec3 fragNormal;
         varying vec4 fragColor;
+        varying vec3 fragWorld;
         void main()
         {
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = mat3(matNormal[0].xyz, matNormal[1].xyz, matNormal[2].xyz) * vertexNormal;
+            fragNormal = mat3(matModel[0].xyz, matModel[1].xyz, matModel[2].xyz) * vertexNormal;
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -78,48 +77,114 @@ internal sealed class LitShader
         varying vec2 fragUv;
         varying vec3 fragNormal;
         varying vec4 fragColor;
+        varying vec3 fragWorld;
         uniform sampler2D texture0;
-        uniform vec4 tint;
-        uniform vec3 emission;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform float ambient;
-        uniform float lit;
+        SURFACE_UNIFORMS
         void main()
         {
             vec4 base = texture2D(texture0, fragUv) * tint * fragColor;
             if (base.a < 0.004) discard;
-            vec3 light = vec3(1.0);
-            if (lit > 0.5)
-            {
-                float facing = max(dot(normalize(fragNormal), -sunDirection), 0.0);
-                light = vec3(ambient) + sunColor * facing;
-            }
-            gl_FragColor = vec4(base.rgb * light + emission, base.a);
+            SURFACE_BODY
+            gl_FragColor = vec4(colour, base.a);
         }
         """;
 
-    public readonly Shader shader;
-    readonly int tintLoc, emissionLoc, sunDirectionLoc, sunColorLoc, ambientLoc, litLoc;
+    const string SurfaceUniforms = """
+        uniform vec4 tint;
+        uniform vec3 emission;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform float lit;
+        uniform vec3 cameraPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        """;
 
-    public LitShader()
+    const string SurfaceBody = """
+            vec3 light = vec3(1.0);
+            if (lit > 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                float facing = max(dot(n, -sunDirection), 0.0);
+                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * facing;
+            }
+            vec3 colour = base.rgb * light + emission;
+            float haze = clamp((distance(fragWorld, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            colour = mix(colour, fogColor, haze);
+        """;
+
+    public readonly Shader shader;
+    public readonly bool instanced;
+    readonly int tintLoc, emissionLoc, sunDirectionLoc, sunColorLoc, ambientSkyLoc, ambientGroundLoc, litLoc;
+    readonly int cameraLoc, fogColorLoc, fogRangeLoc;
+
+    LitShader(Shader shader, bool instanced)
     {
-        bool gles = Rlgl.GetVersion() == GlVersion.OpenGlEs20;
-        shader = Raylib.LoadShaderFromMemory(gles ? Vertex100 : Vertex330, gles ? Fragment100 : Fragment330);
-        if (shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the lighting shader did not compile");
+        this.shader = shader;
+        this.instanced = instanced;
         tintLoc = Raylib.GetShaderLocation(shader, "tint");
         emissionLoc = Raylib.GetShaderLocation(shader, "emission");
         sunDirectionLoc = Raylib.GetShaderLocation(shader, "sunDirection");
         sunColorLoc = Raylib.GetShaderLocation(shader, "sunColor");
-        ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
+        ambientSkyLoc = Raylib.GetShaderLocation(shader, "ambientSky");
+        ambientGroundLoc = Raylib.GetShaderLocation(shader, "ambientGround");
         litLoc = Raylib.GetShaderLocation(shader, "lit");
+        cameraLoc = Raylib.GetShaderLocation(shader, "cameraPosition");
+        fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
+        fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
     }
 
-    public void SetSun(Vector3 direction, Vector3 color, float ambient)
+    static bool Gles => Rlgl.GetVersion() == GlVersion.OpenGlEs20;
+
+    /// <summary>The shader for single meshes.</summary>
+    public static LitShader Single()
+    {
+        string vertex = Gles ? Vertex100 : Vertex330
+            .Replace("MODEL_INPUT", "uniform mat4 matModel;\n#define model matModel")
+            .Replace("MODEL_TO_CLIP ", "");
+        return new LitShader(Compile(vertex), false);
+    }
+
+    /// <summary>The instanced shader, or empty where the GL has no instancing (GLES 2).</summary>
+    public static LitShader Instanced()
+    {
+        if (Gles) return null;
+        string vertex = Vertex330
+            .Replace("MODEL_INPUT", "in mat4 instanceTransform;\n#define model instanceTransform")
+            .Replace("MODEL_TO_CLIP", "instanceTransform *");
+        var shader = Compile(vertex);
+        unsafe
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        }
+        return new LitShader(shader, true);
+    }
+
+    static Shader Compile(string vertex)
+    {
+        string fragment = (Gles ? Fragment100 : Fragment330).Replace("SURFACE_UNIFORMS", SurfaceUniforms).Replace("SURFACE_BODY", SurfaceBody);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the lighting shader did not compile");
+        return shader;
+    }
+
+    public void SetSun(Vector3 direction, Vector3 color, Vector3 ambientSky, Vector3 ambientGround)
     {
         Raylib.SetShaderValue(shader, sunDirectionLoc, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, sunColorLoc, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientLoc, ambient, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, ambientSkyLoc, ambientSky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, ambientGroundLoc, ambientGround, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The eye and the haze; without fog the haze starts beyond any distance.</summary>
+    public void SetView(Vector3 cameraPosition, bool fog, Color fogColor, float fogStart, float fogEnd)
+    {
+        var range = fog ? new Vector2(fogStart, fogEnd) : new Vector2(1e8f, 2e8f);
+        Raylib.SetShaderValue(shader, cameraLoc, cameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogColorLoc, new Vector3(fogColor.r, fogColor.g, fogColor.b), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, fogRangeLoc, range, ShaderUniformDataType.Vec2);
     }
 
     public void SetSurface(Color tint, Color emission, bool lit)

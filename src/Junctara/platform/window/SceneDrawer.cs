@@ -4,28 +4,37 @@ using Rl = Raylib_cs;
 namespace Junctara.Platform;
 
 /// <summary>
-/// Draws the world through every enabled camera in depth order: opaque meshes, then
-/// transparent ones back to front, then 3D text and particles; afterwards the UI and the
-/// immediate-mode overlay.
+/// Draws the world through every enabled camera in depth order: the sky, opaque meshes (copies
+/// of one mesh with one material in a single instanced call), then transparent ones back to
+/// front, then 3D text and particles; afterwards the UI and the immediate-mode overlay.
 /// </summary>
 internal sealed class SceneDrawer
 {
     const float GlyphSize = 20f, GlyphSpacing = 2f;
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f));
 
-    readonly LitShader shader = new();
+    /// <summary>Copies of a mesh below this many draw one by one; instancing pays off from here.</summary>
+    const int InstancingFrom = 3;
+    /// <summary>Objects that would cover less than this many pixels across are not drawn at all.</summary>
+    const float SmallestPixels = 4f;
+
+    readonly LitShader single = LitShader.Single();
+    readonly LitShader instanced = LitShader.Instanced();
     readonly GpuMeshCache meshes = new();
     readonly GpuTextureCache textures = new();
     readonly Material fallbackMaterial = new("Default");
     readonly List<(Renderer renderer, Matrix4x4 model, Material material, float distance)> transparent = new();
+    readonly Dictionary<(Mesh mesh, Material material, bool sunlit), List<Matrix4x4>> opaque = new();
+    Matrix4x4[] instanceBuffer = new Matrix4x4[64];
     Rl.Material gpuMaterial;
     Light sun;
-    bool sunShining;
+    Material lastMaterial;
+    LitShader lastShader;
 
     public SceneDrawer()
     {
         gpuMaterial = Raylib.LoadMaterialDefault();
-        gpuMaterial.Shader = shader.shader;
+        gpuMaterial.Shader = single.shader;
     }
 
     public void Draw()
@@ -45,6 +54,7 @@ internal sealed class SceneDrawer
             if (i > 0 && cam.clearFlags == CameraClearFlags.Depth) slice++;
             if (cam.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
                 Raylib.ClearBackground(GlColor.ToBytes(cam.backgroundColor.WithAlpha(1f)));
+            if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam);
             float width = 2f / slices, hi = 1f - slice * width;
             DrawCamera(cam, hi - width, hi, texts, particles);
         }
@@ -68,7 +78,24 @@ internal sealed class SceneDrawer
     {
         meshes.Clear();
         textures.Clear();
-        shader.Unload();
+        single.Unload();
+        instanced?.Unload();
+    }
+
+    /// <summary>
+    /// The sky's colour at the top of the screen fading into the haze (or the camera's background)
+    /// at the horizon; below the horizon there is only haze.
+    /// </summary>
+    static void DrawSky(Camera cam)
+    {
+        var haze = RenderSettings.fog ? RenderSettings.fogColor : cam.backgroundColor;
+        var flat = new Vector3(cam.transform.forward.X, 0f, cam.transform.forward.Z);
+        if (flat.LengthSquared() < 1e-6f) flat = Vector3.UnitZ;
+        var horizon = cam.WorldToScreenPoint(cam.transform.position + Vector3.Normalize(flat) * 1e5f);
+        int top = Screen.height - (int)horizon.Y;
+        if (top <= 0) return;
+        Raylib.DrawRectangleGradientV(0, 0, Screen.width, Math.Min(top, Screen.height),
+            GlColor.ToBytes(RenderSettings.skybox.color.WithAlpha(1f)), GlColor.ToBytes(haze.WithAlpha(1f)));
     }
 
     static Light FindSun()
@@ -91,8 +118,7 @@ internal sealed class SceneDrawer
         Rlgl.MultMatrixf(GlMatrices.View(cam));
         Rlgl.EnableDepthTest();
 
-        sunShining = false;
-        SetSun(true);
+        SetView(cam);
         DrawOpaque(cam);
         DrawTransparent();
 
@@ -113,48 +139,126 @@ internal sealed class SceneDrawer
     void DrawOpaque(Camera cam)
     {
         transparent.Clear();
+        foreach (var list in opaque.Values) list.Clear();
         var eye = cam.transform.position;
+        var frustum = new Frustum(cam);
+        float pixelsPerUnit = Screen.height * 0.5f / MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
         foreach (var r in Renderer.All)
         {
             if (!r.ShouldDraw || (cam.cullingMask & (1 << r.gameObject.layer)) == 0) continue;
-            var bounds = r.bounds;
-            if (!cam.CanSee(bounds)) continue;
+            var mesh = r.Mesh;
+            var model = r.transform.localToWorldMatrix;
+            var bounds = WorldBounds(mesh.bounds, model);
+            if (!frustum.Sees(bounds)) continue;
+            float distance = Vector3.Distance(eye, bounds.center);
+            if (bounds.extents.Length() * 2f * pixelsPerUnit < SmallestPixels * distance) continue;
             var material = r.sharedMaterial;
             if (material == null) material = fallbackMaterial;
-            var model = r.transform.localToWorldMatrix;
-            if (material.IsTransparent) transparent.Add((r, model, material, Vector3.DistanceSquared(eye, bounds.center)));
-            else DrawMesh(r, model, material);
+            if (material.IsTransparent)
+            {
+                transparent.Add((r, model, material, distance));
+                continue;
+            }
+            var key = (mesh, material, SunLights(r));
+            if (!opaque.TryGetValue(key, out var models)) opaque[key] = models = new List<Matrix4x4>();
+            models.Add(model);
         }
+        foreach (var ((mesh, material, sunlit), models) in opaque)
+        {
+            if (models.Count == 0) continue;
+            if (instanced != null && models.Count >= InstancingFrom) DrawInstanced(mesh, material, sunlit, models);
+            else
+                foreach (var model in models) DrawMesh(mesh, model, material, sunlit);
+        }
+        DropUnusedGroups();
     }
+
+    /// <summary>Groups of meshes no longer drawn (a level left behind) are forgotten now and then.</summary>
+    void DropUnusedGroups()
+    {
+        if (opaque.Count < 256) return;
+        foreach (var key in opaque.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) opaque.Remove(key);
+    }
+
+    static Bounds WorldBounds(Bounds b, Matrix4x4 m)
+    {
+        var centre = Vector3.Transform(b.center, m);
+        var e = b.extents;
+        var extent = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(centre, extent * 2f);
+    }
+
+    bool SunLights(Renderer r) => sun == null || (sun.cullingMask & (1 << r.gameObject.layer)) != 0;
 
     void DrawTransparent()
     {
         if (transparent.Count == 0) return;
         transparent.Sort((a, b) => b.distance.CompareTo(a.distance));
         Rlgl.DisableDepthMask();
-        foreach (var (r, model, material, _) in transparent) DrawMesh(r, model, material);
+        foreach (var (r, model, material, _) in transparent) DrawMesh(r.Mesh, model, material, SunLights(r));
         Rlgl.EnableDepthMask();
     }
 
-    unsafe void DrawMesh(Renderer r, Matrix4x4 model, Material material)
+    void DrawMesh(Mesh mesh, Matrix4x4 model, Material material, bool sunlit)
     {
-        if (!meshes.TryGet(r.Mesh, out var gpu)) return;
-        SetSun(sun == null || (sun.cullingMask & (1 << r.gameObject.layer)) != 0);
-        shader.SetSurface(material.color, material.emission, !material.unlit);
-        gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.mainTexture);
-        gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Rl.Color(255, 255, 255, 255);
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        Use(single, material, sunlit);
         Raylib.DrawMesh(gpu, gpuMaterial, GlMatrices.Model(model));
     }
 
-    /// <summary>Objects on layers the sun does not light get only its ambient share.</summary>
-    void SetSun(bool shining)
+    unsafe void DrawInstanced(Mesh mesh, Material material, bool sunlit, List<Matrix4x4> models)
     {
-        if (shining == sunShining) return;
-        sunShining = shining;
+        if (!meshes.TryGet(mesh, out var gpu)) return;
+        Use(instanced, material, sunlit);
+        if (instanceBuffer.Length < models.Count) instanceBuffer = new Matrix4x4[models.Count * 2];
+        for (int i = 0; i < models.Count; i++) instanceBuffer[i] = GlMatrices.Model(models[i]);
+        fixed (Matrix4x4* p = instanceBuffer) Raylib.DrawMeshInstanced(gpu, gpuMaterial, p, models.Count);
+    }
+
+    /// <summary>Switches shader and surface only when they change from the previous draw.</summary>
+    void Use(LitShader shader, Material material, bool sunlit)
+    {
+        if (lastShader != shader) gpuMaterial.Shader = shader.shader;
+        if (lastShader == shader && ReferenceEquals(lastMaterial, material) && sunlit == SunlitNow(shader)) return;
+        lastShader = shader;
+        lastMaterial = material;
+        SetSunlit(shader, sunlit);
+        shader.SetSurface(material.color, material.emission, !material.unlit);
+        unsafe
+        {
+            gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material.mainTexture);
+            gpuMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Rl.Color(255, 255, 255, 255);
+        }
+    }
+
+    readonly Dictionary<LitShader, bool> sunlitState = new();
+
+    bool SunlitNow(LitShader shader) => sunlitState.TryGetValue(shader, out bool on) && on;
+
+    /// <summary>Objects on layers the sun does not light get only its ambient share.</summary>
+    void SetSunlit(LitShader shader, bool shining)
+    {
+        if (sunlitState.TryGetValue(shader, out bool on) && on == shining) return;
+        sunlitState[shader] = shining;
         var dir = sun != null ? Mathf.NormalizeSafe(sun.transform.forward) : DefaultSunDirection;
         var color = sun != null ? new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity : new Vector3(0.65f);
         float ambient = sun != null ? sun.ambient : 0.35f;
-        shader.SetSun(dir, shining ? color : Vector3.Zero, ambient);
+        shader.SetSun(dir, shining ? color : Vector3.Zero, Rgb(RenderSettings.ambientSkyColor) * ambient, Rgb(RenderSettings.ambientGroundColor) * ambient);
+    }
+
+    static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    /// <summary>Per camera: the eye and haze for both shaders; the sun is set again on the first draw.</summary>
+    void SetView(Camera cam)
+    {
+        sunlitState.Clear();
+        lastShader = null;
+        lastMaterial = null;
+        foreach (var shader in new[] { single, instanced })
+            shader?.SetView(cam.transform.position, RenderSettings.fog, RenderSettings.fogColor, RenderSettings.fogStart, RenderSettings.fogEnd);
     }
 
     /// <summary>

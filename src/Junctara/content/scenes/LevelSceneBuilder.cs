@@ -1,0 +1,107 @@
+using System.Diagnostics;
+
+namespace Junctara.Content.Scenes;
+
+/// <summary>
+/// Builds a level scene from its level file (content/levels/NAME.txt): the ground "Surface",
+/// the sun, "Streets" with the whole road network, "Decoration", the referee "Rules", the level
+/// values, the global state, the level camera and the light clicks. A file that fails its
+/// checks gives a scene that shows the problems instead.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    const float CameraNear = 2f;
+    static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, -0.3f));
+    static readonly Vector3 CameraDirection = Vector3.Normalize(new Vector3(1f, 1.5f, 1f));
+
+    /// <summary>When the last level file started to be read (a <see cref="Stopwatch"/> timestamp); 0 once its first frame is measured.</summary>
+    public static long loadStartedAt;
+
+    public static string LevelPath(string sceneName) => Path.Combine(AppContext.BaseDirectory, "content", "levels", sceneName + ".txt");
+
+    public static void Build(string sceneName)
+    {
+        loadStartedAt = Stopwatch.GetTimestamp();
+        Show(LevelFile.Load(LevelPath(sceneName)));
+    }
+
+    /// <summary>The level of a loaded file, or the scene that shows why it could not be loaded.</summary>
+    public static void Show(LevelLoadResult result)
+    {
+        if (result.Ok) Build(result.layout);
+        else LevelErrorScene.Build(result.errors);
+    }
+
+    /// <summary>The scene of a checked layout.</summary>
+    public static void Build(LevelLayout layout)
+    {
+        SceneBasics.AddGlobals();
+        var sun = AddSun(layout);
+        AddSurface(layout);
+        var streets = new LevelStreetBuilder(layout).Build();
+        var decoration = LevelDecorationBuilder.Build(layout, SunDirection);
+        AddRules();
+        AddLevelValues(layout.definition.values);
+        new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
+        AddCamera(layout);
+        AddControls();
+        if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
+        Batch(streets, decoration);
+        TownLook.Apply(sun, LevelDiagonal(layout));
+    }
+
+    static float LevelDiagonal(LevelLayout layout) => new Vector2(layout.surfaceSize.X, layout.surfaceSize.Z).Length();
+
+    static Light AddSun(LevelLayout layout)
+    {
+        var sun = SceneBasics.AddSun();
+        sun.transform.position = -SunDirection * LevelDiagonal(layout);
+        sun.transform.rotation = Mathf.LookRotation(SunDirection);
+        return sun;
+    }
+
+    /// <summary>The ground under the map; its component fits the level's box volume to this mesh when it starts.</summary>
+    static void AddSurface(LevelLayout layout)
+    {
+        var ground = StreetMeshes.Ground(layout);
+        var go = new GameObject("Surface");
+        SceneObjects.Show(go, ground.mesh, TownMaterials.Get(ground.material));
+        go.AddComponent<Surface>();
+    }
+
+    static void AddRules() => new GameObject("Rules").AddComponent<Rules>();
+
+    static void AddLevelValues(LevelValues values)
+    {
+        var d = new GameObject("LevelVarDispatcher").AddComponent<LevelVarDispatcher>();
+        d.levelTime = values.levelTime;
+        d.maxAnnoyedCars = values.maxAnnoyedCars;
+        d.maxQueuedSpawnpoints = values.maxQueuedSpawnpoints;
+        d.redTime = values.redTime;
+        d.eTimeFactor = values.eTimeFactor;
+    }
+
+    /// <summary>Above the map's middle, where the level placement puts it; the surface's start refines it on the nearest crossing.</summary>
+    static void AddCamera(LevelLayout layout)
+    {
+        var lookAt = Vector3.Zero;
+        var half = layout.surfaceSize / 2;
+        var position = lookAt + CameraDirection * new Vector2(half.X, half.Z).Length();
+        var cam = SceneBasics.AddMainCamera(position, lookAt);
+        cam.clearFlags = CameraClearFlags.Skybox;
+        cam.backgroundColor = TownLook.Haze;
+        cam.nearClipPlane = CameraNear;
+        cam.farClipPlane = 1.5f * LevelDiagonal(layout);
+        cam.gameObject.AddComponent<CameraB>();
+    }
+
+    static void AddControls() => new GameObject("LightClickToggle").AddComponent<LightClickToggle>();
+
+    /// <summary>Street looks and decoration merge into a few meshes; lights, cars and signs stay as they are.</summary>
+    static void Batch(GameObject streets, GameObject decoration)
+    {
+        var streetBatches = new GameObject("StreetBatches");
+        StaticBatcher.Combine(streets, streetBatches.transform, r => r.gameObject.GetComponentInParent<TrafficLightB>() == null);
+        StaticBatcher.Combine(decoration, decoration.transform, _ => true);
+    }
+}

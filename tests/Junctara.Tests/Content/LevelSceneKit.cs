@@ -1,0 +1,48 @@
+using Junctara.Content;
+using Junctara.Content.Scenes;
+
+namespace Junctara.Tests.Content;
+
+/// <summary>A fresh world with the game's content, ready to build level scenes headless.</summary>
+static class LevelSceneKit
+{
+    public const float Step = 1f / 60f;
+
+    public static void Reset()
+    {
+        World.Reset();
+        Prefs.DeleteAll();
+        Resources.Clear();
+        GameRandom.Seed(11);
+        Screen.SetHeadlessSize(1280, 720);
+        GlobalVariables.ResetStatics();
+        ruleVars.ResetStatics();
+        StatCollector.ResetStatics();
+        Rules.Cars.Clear();
+        Rules.r = null;
+        CameraB.mainCameraB = null;
+        TrafficLightControl.tlc = null;
+        TrafficLightB.currentlySelected = null;
+        simpleTLClicker.clicker = null;
+        SArrowB.arrow = null;
+        SpawnpointB.noOfStreets = 0;
+        StressSpawner.carsWanted = 0;
+        TrafficStress.noCrashes = false;
+        Device.Reset();
+        GameContent.Install();
+    }
+
+    /// <summary>Loads level n the way the game does and runs its first frame.</summary>
+    public static void LoadLevel(int n)
+    {
+        SceneManager.LoadSceneNow(16 + n);
+        World.Current.Frame(Step);
+    }
+
+    public static void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) World.Current.Frame(Step);
+    }
+
+    public static List<T> All<T>() where T : class => GameObject.FindObjectsOfType<T>();
+}
