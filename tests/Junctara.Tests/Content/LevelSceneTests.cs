@@ -159,21 +159,31 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
-    public void AClickOnALightTogglesAllItsLanes()
+    public void AClickOnAOneLaneLightTogglesItAndOnAWiderOneOpensItsSign()
     {
         LevelSceneKit.LoadLevel(4);
-        var tl = LevelSceneKit.All<TrafficLightB>().OrderByDescending(l => l.green.Length).First();
-        Assert.True(tl.green.Length > 1);
-        var before = tl.green.ToArray();
         var feed = new ScriptedInputFeed();
         Input.Feed = feed;
+        LevelSceneKit.Frames(6 * 60);
+        var lights = LevelSceneKit.All<TrafficLightB>();
+        var single = lights.First(l => l.green.Length == 1);
+        var wide = lights.First(l => l.green.Length > 1);
+        bool before = single.green[0];
+
+        Tap(feed, single);
+        Assert.Equal(!before, single.green[0]);
+
+        Tap(feed, wide);
+        Assert.Equal(InGameState.TLMenu, GlobalVariables.currentInGameState);
+        Assert.Same(wide, TrafficLightB.currentlySelected);
+    }
+
+    static void Tap(ScriptedInputFeed feed, TrafficLightB tl)
+    {
         var box = tl.GetComponent<BoxCollider>();
         var at = Camera.main.WorldToScreenPoint(tl.transform.TransformPoint(box.center));
         feed.Tap(new Vector2(at.X, at.Y));
-
-        LevelSceneKit.Frames(2);
-
-        Assert.Equal(before.Select(g => !g), tl.green);
+        LevelSceneKit.Frames(30);
     }
 
     [Fact]

@@ -40,11 +40,10 @@ public static class LevelSceneBuilder
         AddSurface(layout);
         var streets = new LevelStreetBuilder(layout).Build();
         var decoration = LevelDecorationBuilder.Build(layout, SunDirection);
-        AddRules();
+        AddRules(layout.definition.values);
         AddLevelValues(layout.definition.values);
         new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
-        AddCamera(layout);
-        AddControls();
+        AddControls(AddCamera(layout));
         if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
         Batch(streets, decoration);
         TownLook.Apply(sun, LevelDiagonal(layout));
@@ -69,7 +68,8 @@ public static class LevelSceneBuilder
         go.AddComponent<Surface>();
     }
 
-    static void AddRules() => new GameObject("Rules").AddComponent<Rules>();
+    static void AddRules(LevelValues values) =>
+        new GameObject("Rules").AddComponent<Rules>().annoyanceTime = values.annoyanceTime;
 
     static void AddLevelValues(LevelValues values)
     {
@@ -82,7 +82,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>Above the map's middle, where the level placement puts it; the surface's start refines it on the nearest crossing.</summary>
-    static void AddCamera(LevelLayout layout)
+    static Camera AddCamera(LevelLayout layout)
     {
         var lookAt = Vector3.Zero;
         var half = layout.surfaceSize / 2;
@@ -92,10 +92,15 @@ public static class LevelSceneBuilder
         cam.backgroundColor = TownLook.Haze;
         cam.nearClipPlane = CameraNear;
         cam.farClipPlane = 1.5f * LevelDiagonal(layout);
-        cam.gameObject.AddComponent<CameraB>();
+        return cam;
     }
 
-    static void AddControls() => new GameObject("LightClickToggle").AddComponent<LightClickToggle>();
+    /// <summary>The HUD, the level camera, touch input, the light sign and the all-red hold.</summary>
+    static void AddControls(Camera cam)
+    {
+        Hud.LevelHudKit.Build();
+        LevelControlsKit.Install(cam);
+    }
 
     /// <summary>Street looks and decoration merge into a few meshes; lights, cars and signs stay as they are.</summary>
     static void Batch(GameObject streets, GameObject decoration)

@@ -92,5 +92,6 @@ internal sealed class LevelStreetBuilder
 
     /// <summary>The camera's crossing jumps look these markers up by tag; the camera kit adds its marker component.</summary>
     void AddZoomPoint(LayoutZoomPoint zoom) =>
-        SceneObjects.Add("ZoomPoint" + zoom.sortID, pieces[zoom.piece].transform, zoom.position, Quaternion.Identity, "ZoomPoints");
+        SceneObjects.Add("ZoomPoint" + zoom.sortID, pieces[zoom.piece].transform, zoom.position, Quaternion.Identity, "ZoomPoints")
+            .AddComponent<ZoomPointB>().sortID = zoom.sortID;
 }
