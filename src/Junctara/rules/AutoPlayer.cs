@@ -4,7 +4,8 @@ namespace Junctara.Results;
 
 /// <summary>
 /// The built-in player for measuring and level testing: it switches the lights of every crossing
-/// by a fixed cycle, one light green at a time with an all-red clearance between, prints one
+/// by a fixed cycle, one light green at a time with an all-red clearance between (held until the
+/// crossings are empty), prints one
 /// result line when the level ends and quits.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -12,7 +13,8 @@ public sealed class AutoPlayer : Behaviour
     const int FirstLevelScene = 17, LastLevelScene = 66;
 
     public float greenTime = 7f;
-    public float clearanceTime = 2f;
+    public float clearanceTime = 3.5f;
+    public float longestClearance = 6f;
     public List<CrossingB> crossings = new();
     public int phase;
     public bool clearing;
@@ -51,10 +53,19 @@ public sealed class AutoPlayer : Behaviour
         playTime += Time.deltaTime;
         phaseClock += Time.deltaTime;
         if (phaseClock < (clearing ? clearanceTime : greenTime)) return;
+        if (clearing && CrossingsOccupied() && phaseClock < longestClearance) return;
         phaseClock = 0f;
         if (clearing) phase++;
         clearing = !clearing;
         ApplyPhase();
+    }
+
+    /// <summary>The all-red lasts until the last car of the phase has left the crossings, up to a limit.</summary>
+    static bool CrossingsOccupied()
+    {
+        foreach (var car in Rules.Cars)
+            if (car.onCrossing && !car.crashed) return true;
+        return false;
     }
 
     /// <summary>Light (phase mod count) of each crossing green, the others red; everything red while clearing.</summary>

@@ -1,0 +1,53 @@
+using Junctara.Shell;
+using Junctara.Tests.Content;
+
+namespace Junctara.Tests.Results;
+
+/// <summary>JT1 from its first car to its result, headless.</summary>
+[Collection("Engine")]
+public sealed class WholeLevelTests
+{
+    public WholeLevelTests() => LevelSceneKit.Reset();
+
+    [Fact]
+    public void BuiltInPlayerWinsTheFirstLevelAndUnlocksTheSecond()
+    {
+        var config = Directory.CreateTempSubdirectory("junctara-level-");
+        var output = new StringWriter();
+        var oldOut = Console.Out;
+        Console.SetOut(output);
+        int code;
+        try
+        {
+            code = GameShell.Run(["--level", "1", "--autoplay", "--headless", "--seconds", "900", "--seed", "1",
+                "--config-dir", config.FullName]);
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+        }
+
+        var result = output.ToString().Split('\n').Single(l => l.StartsWith("result: "));
+        Assert.Equal(0, code);
+        Assert.Matches(@"^result: JT1 won rating \d+\.\d\d in \d+ s peak \d+ cars$", result.TrimEnd());
+        Assert.True(GlobalVariables.unlockedLevels >= 2);
+        Prefs.Open(config.FullName);
+        Assert.True(Prefs.GetInt("unlockedLevels") >= 2);
+        Prefs.Close();
+        config.Delete(true);
+    }
+
+    [Fact]
+    public void FirstLevelLeftAloneWithEveryLightGreenIsLostByACrash()
+    {
+        LevelSceneKit.LoadLevel(1);
+        foreach (var tl in LevelSceneKit.All<TrafficLightB>())
+            for (int lane = 0; lane < tl.green.Length; lane++)
+                if (!tl.green[lane]) tl.ToggleLights(lane, true);
+
+        for (int frame = 0; frame < 300 * 60 && !ruleVars.lost; frame++) LevelSceneKit.Frames(1);
+
+        Assert.True(ruleVars.lost);
+        Assert.Equal(Rules.CrashReason, Rules.r.LossReason());
+    }
+}
