@@ -23,6 +23,16 @@ public static class GameContent
         SceneManager.SetBuildList(BuildList());
     }
 
+    /// <summary>
+    /// Starts the game in a scene. A start past the first scene (--level, --scene) still gets the
+    /// fader and the statistics collector that the first scene would have made.
+    /// </summary>
+    public static void StartAt(int index)
+    {
+        if (index != 0) BootScene.EnsurePersistentObjects();
+        SceneManager.LoadSceneNow(index);
+    }
+
     /// <summary>The fixed scene order; the game derives state and level numbers from these indices.</summary>
     static List<SceneEntry> BuildList()
     {

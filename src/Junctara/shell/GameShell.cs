@@ -54,7 +54,7 @@ public static class GameShell
         int start = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
         if (start < 0) return $"no scene named '{options.Scene}'";
         if (SceneManager.sceneCountInBuildSettings == 0) return "the game has no scenes";
-        SceneManager.LoadSceneNow(start);
+        GameContent.StartAt(start);
         return null;
     }
 

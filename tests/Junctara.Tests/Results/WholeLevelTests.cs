@@ -1,4 +1,5 @@
 using Junctara.Shell;
+using Junctara.Content;
 using Junctara.Tests.Content;
 
 namespace Junctara.Tests.Results;
@@ -49,5 +50,27 @@ public sealed class WholeLevelTests
 
         Assert.True(ruleVars.lost);
         Assert.Equal(Rules.CrashReason, Rules.r.LossReason());
+    }
+
+    [Fact]
+    public void LevelStartedDirectlyRestartsThroughTheLoadingScene()
+    {
+        GameContent.StartAt(17);
+        LevelSceneKit.Frames(120);
+        var firstSurface = GameObject.Find("Surface");
+
+        PauseMenu.pm.Restart();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 600; i++)
+        {
+            LevelSceneKit.Frames(1);
+            seen.Add(SceneManager.GetActiveScene().name);
+        }
+
+        Assert.Contains("LevelLoading", seen);
+        Assert.Equal("JT1", SceneManager.GetActiveScene().name);
+        Assert.True(firstSurface == null);
+        Assert.True(GameObject.Find("Surface") != null);
+        Assert.Equal(1, StatCollector.Collector.restarts);
     }
 }

@@ -19,7 +19,7 @@ public static class BootScene
     }
 
     /// <summary>Each survivor is made once, even if the first scene is ever loaded again.</summary>
-    static void EnsurePersistentObjects()
+    public static void EnsurePersistentObjects()
     {
         if (GameObject.Find("GlobalFader") == null)
         {
@@ -29,6 +29,6 @@ public static class BootScene
         if (GameObject.Find("MusicManager") == null)
             EngineObject.DontDestroyOnLoad(new GameObject("MusicManager"));
         if (GameObject.Find("StatCollector") == null)
-            new GameObject("StatCollector").AddComponent<StatCollector>();
+            EngineObject.DontDestroyOnLoad(new GameObject("StatCollector").AddComponent<StatCollector>().gameObject);
     }
 }
