@@ -24,12 +24,13 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Starts the game in a scene. A start past the first scene (--level, --scene) still gets the
-    /// fader and the statistics collector that the first scene would have made.
+    /// Starts the game in a scene. A start in a later game scene (--level, --scene) still gets the
+    /// fader and the statistics collector that the first scene would have made; the demo and test
+    /// scenes after "Final" stand alone.
     /// </summary>
     public static void StartAt(int index)
     {
-        if (index != 0) BootScene.EnsurePersistentObjects();
+        if (index > 0 && index <= SceneManager.IndexOf("Final")) BootScene.EnsurePersistentObjects();
         SceneManager.LoadSceneNow(index);
     }
 
