@@ -43,7 +43,7 @@ public static class GameContent
             new("LevelLoading", LevelLoadingScene.Build),
             new("Logo", LogoScene.Build),
             new("Intro2", null),
-            new("MainMenu", null),
+            new("MainMenu", MainMenuScene.Build),
             new("LevelSelection", null),
             new("exitMessage", ExitMessageScene.Build),
         };

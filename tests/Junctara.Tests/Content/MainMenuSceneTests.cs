@@ -1,0 +1,44 @@
+using Junctara.Content;
+using Junctara.Menus;
+
+namespace Junctara.Tests.Content;
+
+[Collection("Engine")]
+public sealed class MainMenuSceneTests
+{
+    readonly ScriptedInputFeed feed = new();
+
+    public MainMenuSceneTests()
+    {
+        LevelSceneKit.Reset();
+        Input.Feed = feed;
+        GameContent.StartAt(SceneManager.IndexOf("MainMenu"));
+        LevelSceneKit.Frames(2);
+    }
+
+    [Fact]
+    public void BackKeyAsksWhetherToQuitAndAgainClosesTheQuestion()
+    {
+        feed.Back();
+        LevelSceneKit.Frames(2);
+        Assert.True(MainMenuUI.mmui.exitPanel != null && MainMenuUI.mmui.exitPanel.activeSelf);
+
+        feed.Back();
+        LevelSceneKit.Frames(2);
+        Assert.False(MainMenuUI.mmui.exitPanel.activeSelf);
+    }
+
+    [Fact]
+    public void PlayContinuesAtTheHighestUnlockedLevelThatExists()
+    {
+        GlobalVariables.unlockedLevels = 40;
+        Assert.Equal("JT5", Junctara.Content.Scenes.MainMenuScene.ContinueLevel());
+        GlobalVariables.unlockedLevels = 1;
+
+        var play = GameObject.Find("Play").GetComponent<RectTransform>().GetScreenRect().center;
+        feed.Tap(play);
+        LevelSceneKit.Frames(3);
+
+        Assert.Equal("JT1", GlobalVariables.currentLevelName);
+    }
+}
