@@ -10,25 +10,7 @@ static class LevelSceneKit
 
     public static void Reset()
     {
-        World.Reset();
-        Prefs.DeleteAll();
-        Resources.Clear();
-        GameRandom.Seed(11);
-        Screen.SetHeadlessSize(1280, 720);
-        GlobalVariables.ResetStatics();
-        ruleVars.ResetStatics();
-        StatCollector.ResetStatics();
-        Rules.Cars.Clear();
-        Rules.r = null;
-        CameraB.mainCameraB = null;
-        TrafficLightControl.tlc = null;
-        TrafficLightB.currentlySelected = null;
-        simpleTLClicker.clicker = null;
-        SArrowB.arrow = null;
-        SpawnpointB.noOfStreets = 0;
-        StressSpawner.carsWanted = 0;
-        TrafficStress.noCrashes = false;
-        Device.Reset();
+        GameStatics.Reset(11);
         GameContent.Install();
     }
 

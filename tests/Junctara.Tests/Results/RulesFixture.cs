@@ -12,29 +12,13 @@ static class RulesFixture
 
     public static void Reset()
     {
-        World.Reset();
-        Resources.Clear();
-        Prefs.DeleteAll();
-        Device.Reset();
-        Screen.SetHeadlessSize(1280, 720);
-        GameRandom.Seed(3);
-        GlobalVariables.ResetStatics();
+        GameStatics.Reset(3);
         GlobalVariables.loadLevelProgress();
         GlobalVariables.sounds = false;
-        ruleVars.ResetStatics();
-        StatCollector.ResetStatics();
-        Rules.Cars.Clear();
-        Rules.r = null;
-        CameraB.mainCameraB = null;
-        TrafficLightControl.tlc = null;
-        PauseMenu.pm = null;
         NextLevelMenu.nlm = null;
         LevelFailedMenu.lfm = null;
         LevelWonButton.lwb = null;
         AlertPanel.alertPanel = null;
-        MMShield.s = null;
-        AlertSoundManager.asm = null;
-        UICam.uicam = null;
         foreach (string clip in new[] { "Boo", "Star1", "Star3", "AlertIn", "FastForward", "Pling", "Swoosh" })
             Resources.Register(clip, new AudioClip(clip, new float[3 * 44100], 44100));
         var scenes = new List<SceneEntry>();

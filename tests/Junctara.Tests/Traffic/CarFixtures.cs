@@ -9,19 +9,7 @@ static class CarFixtures
 
     public static void Reset()
     {
-        World.Reset();
-        GameRandom.Seed(7);
-        Resources.Clear();
-        GlobalVariables.ResetStatics();
-        ruleVars.ResetStatics();
-        StatCollector.ResetStatics();
-        Rules.Cars.Clear();
-        Rules.r = null;
-        CameraB.mainCameraB = null;
-        TrafficLightControl.tlc = null;
-        TrafficLightB.currentlySelected = null;
-        simpleTLClicker.clicker = null;
-        SArrowB.arrow = null;
+        GameStatics.Reset(7);
         TLMaterialDispenser.TLHaloG = TLMaterialDispenser.TLHaloY = TLMaterialDispenser.TLHaloR = null;
         Surface.xmin = Surface.zmin = -2000f;
         Surface.xmax = Surface.zmax = 2000f;

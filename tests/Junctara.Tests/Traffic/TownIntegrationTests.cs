@@ -17,22 +17,7 @@ public sealed class TownIntegrationTests : IDisposable
 
     static void Reset()
     {
-        World.Reset();
-        Resources.Clear();
-        Screen.SetHeadlessSize(1280, 720);
-        GameRandom.Seed(11);
-        GlobalVariables.ResetStatics();
-        ruleVars.ResetStatics();
-        StatCollector.ResetStatics();
-        Rules.Cars.Clear();
-        Rules.r = null;
-        CameraB.mainCameraB = null;
-        TrafficLightControl.tlc = null;
-        TrafficLightB.currentlySelected = null;
-        simpleTLClicker.clicker = null;
-        SArrowB.arrow = null;
-        SpawnpointB.noOfStreets = 0;
-        TrafficStress.noCrashes = false;
+        GameStatics.Reset(11);
         GameContent.Install();
     }
 
