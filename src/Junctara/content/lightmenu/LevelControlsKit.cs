@@ -61,7 +61,8 @@ public static class LevelControlsKit
     static Button AddCrossingButton(Transform hud, CrossingSwitch crossingSwitch)
     {
         var slot = hud.FindDeep("CrossingFocus");
-        if (slot != null && slot.gameObject.GetComponent<Button>() is { } existing)
+        var existing = slot != null ? slot.gameObject.GetComponent<Button>() : null;
+        if (existing != null)
         {
             existing.onClick.AddListener(() =>
             {

@@ -32,7 +32,10 @@ public sealed class CarParts
     {
         var parts = new CarParts { Root = root, NameID = kind + 1, BigWheels = CarDesign.Kinds[kind].BigWheels };
         foreach (var name in LightNames.Concat(WheelNames).Append("Shadow"))
-            if (root.transform.FindDeep(name) is { } t) parts.Named[name] = t.gameObject;
+        {
+            var t = root.transform.FindDeep(name);
+            if (t != null) parts.Named[name] = t.gameObject;
+        }
         parts.Body = root.GetComponent<MeshFilter>();
         parts.BodyRenderer = root.GetComponent<Renderer>();
         foreach (var wheel in WheelNames) parts.Rims.Add(parts.Named[wheel].transform.Find("Rim").gameObject.GetComponent<MeshFilter>());
