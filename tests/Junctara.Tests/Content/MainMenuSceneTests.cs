@@ -41,4 +41,17 @@ public sealed class MainMenuSceneTests
 
         Assert.Equal("JT1", GlobalVariables.currentLevelName);
     }
+
+    [Fact]
+    public void BackKeyLeavesAPlaceholderForTheMainMenu()
+    {
+        GameContent.StartAt(SceneManager.IndexOf("LevelSelection"));
+        LevelSceneKit.Frames(2);
+        GlobalVariables.currentLevelName = "";
+
+        feed.Back();
+        LevelSceneKit.Frames(2);
+
+        Assert.Equal("MainMenu", GlobalVariables.currentLevelName);
+    }
 }
