@@ -7,6 +7,7 @@ namespace Junctara.Results;
 public sealed class LevelWonButton : Behaviour
 {
     const int MenuLayerMask = 4096;
+    static readonly Vector3 RestPosition = new(0f, 0f, 250f);
 
     public static LevelWonButton lwb;
 
@@ -35,12 +36,15 @@ public sealed class LevelWonButton : Behaviour
     void Animate()
     {
         if (am.playing) return;
+        if (step == 0) JoinUiCamera();
         var parent = transform.parent;
         switch (step)
         {
             case 0:
-                transform.position = parent.position - 5f * parent.forward + 5f * Vector3.UnitY;
-                am.Play(new Vector3(0f, 0f, 250f), 3f, true);
+                // Straight above its resting place the sign stays at its resting distance; from behind
+                // the camera it would sweep past the lens, far wider than the screen.
+                transform.position = parent.TransformPoint(RestPosition) + 5f * Vector3.UnitY;
+                am.Play(RestPosition, 3f, true);
                 step = 1;
                 t.text = "Reduce Car Count to " + Rules.r.noToWin + " to win this Level.";
                 break;
@@ -56,6 +60,13 @@ public sealed class LevelWonButton : Behaviour
                 gameObject.SetActive(false);
                 break;
         }
+    }
+
+    // A level may hold a second UI camera; the sign belongs to the one that takes its taps.
+    void JoinUiCamera()
+    {
+        var ui = UICam.uicam;
+        if (ui != null && transform.parent != ui.transform) transform.SetParent(ui.transform, false);
     }
 
     void CheckTouch()

@@ -273,6 +273,7 @@ internal sealed class SceneDrawer
         float blockHeight = lines.Length * GlyphSize;
         var (hx, vy) = AnchorFractions(t.anchor);
         float s = t.characterSize / GlyphSize;
+        // The batch puts 2D glyphs at depth -1; the shift brings them back onto the object's plane.
         var model = Matrix4x4.CreateTranslation(0f, 0f, 1f) * Matrix4x4.CreateScale(s, -s, 1f) * t.transform.localToWorldMatrix;
         var tint = GlColor.ToBytes(t.color);
         Rlgl.PushMatrix();
