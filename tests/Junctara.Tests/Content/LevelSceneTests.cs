@@ -27,6 +27,7 @@ public sealed class LevelSceneTests
         Assert.True(Surface.ymax >= Surface.ymin);
         Assert.True(GameObject.Find("Rules").GetComponent<Rules>() != null);
         Assert.Same(Rules.r, GameObject.Find("Rules").GetComponent<Rules>());
+        Assert.Same(UICam.uicam, Assert.Single(LevelSceneKit.All<UICam>()));
         Assert.True(GameObject.Find("GlobalVariables").GetComponent<GlobalVariables>() != null);
         Assert.True(GameObject.FindObjectOfType<LevelVarDispatcher>() != null);
         Assert.Equal(layout.definition.values.levelTime, ruleVars.levelTime);

@@ -95,12 +95,8 @@ public static class LevelSceneBuilder
         return cam;
     }
 
-    /// <summary>The HUD, the level camera, touch input, the light sign and the all-red hold.</summary>
-    static void AddControls(Camera cam)
-    {
-        Hud.LevelHudKit.Build();
-        LevelControlsKit.Install(cam);
-    }
+    /// <summary>The level camera, touch input, the light sign, the HUD and the all-red hold, under one UI camera.</summary>
+    static void AddControls(Camera cam) => LevelControlsKit.Install(cam);
 
     /// <summary>Street looks and decoration merge into a few meshes; lights, cars and signs stay as they are.</summary>
     static void Batch(GameObject streets, GameObject decoration)
