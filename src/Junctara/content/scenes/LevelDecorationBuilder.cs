@@ -9,6 +9,8 @@ internal static class LevelDecorationBuilder
     const float ShadowY = 0.08f;
     const float BeltWidth = 320f;
     const float BeltY = -0.2f;
+    /// <summary>How far the fields reach in under the level's ground, so no gap shows at its edge.</summary>
+    const float HoleMargin = 2f;
     static readonly TownMaterial ShadowMaterial = new("GroundShadow", new Color(0.05f, 0.08f, 0.04f, 0.28f), true);
     static readonly TownMaterial Fields = new("Fields", new Color(0.40f, 0.62f, 0.29f));
 
@@ -60,7 +62,12 @@ internal static class LevelDecorationBuilder
         var h = layout.surfaceSize / 2;
         var b = new TownMeshBuilder();
         float ox = h.X + BeltWidth, oz = h.Z + BeltWidth;
-        b.AddQuad(new Vector3(-ox, BeltY, -oz), new Vector3(-ox, BeltY, oz), new Vector3(ox, BeltY, oz), new Vector3(ox, BeltY, -oz));
+        // A frame round the ground rather than one sheet under it: the hidden middle would still be shaded.
+        float ix = h.X - HoleMargin, iz = h.Z - HoleMargin;
+        Strip(b, -ox, ox, iz, oz);
+        Strip(b, -ox, ox, -oz, -iz);
+        Strip(b, -ox, -ix, -iz, iz);
+        Strip(b, ix, ox, -iz, iz);
         SceneObjects.Show(SceneObjects.Add("Fields", root, Vector3.Zero, Quaternion.Identity), b.ToMesh("Fields"), TownMaterials.Get(Fields));
         uint seed = 1;
         for (float x = -ox + 20; x < ox; x += 44)
@@ -74,4 +81,7 @@ internal static class LevelDecorationBuilder
             AddItem(root, tree, drop);
         }
     }
+
+    static void Strip(TownMeshBuilder b, float x0, float x1, float z0, float z1) =>
+        b.AddQuad(new Vector3(x0, BeltY, z0), new Vector3(x0, BeltY, z1), new Vector3(x1, BeltY, z1), new Vector3(x1, BeltY, z0));
 }

@@ -43,16 +43,19 @@ public static class DecorationMeshes
         };
     }
 
-    /// <summary>Variant 0 a fir of two cones, variant 1 a round leafy tree.</summary>
+    /// <summary>
+    /// Variant 0 a fir of two cones, variant 1 a round leafy tree. The trunk's top is inside the
+    /// leaves and the cones' undersides face the ground, so they are left out: trees are many.
+    /// </summary>
     public static List<MeshPart> Tree(float scale, int variant)
     {
         var trunk = new TownMeshBuilder();
-        trunk.AddPrism(Vector3.Zero, 0.8f * scale, 4f * scale, 5);
+        trunk.AddPrism(Vector3.Zero, 0.8f * scale, 4f * scale, 5, cap: false);
         var leaves = new TownMeshBuilder();
         if (variant == 0)
         {
-            leaves.AddCone(new Vector3(0, 3f * scale, 0), 5f * scale, 8f * scale, 7);
-            leaves.AddCone(new Vector3(0, 7f * scale, 0), 3.8f * scale, 7f * scale, 7);
+            leaves.AddCone(new Vector3(0, 3f * scale, 0), 5f * scale, 8f * scale, 7, cap: false);
+            leaves.AddCone(new Vector3(0, 7f * scale, 0), 3.8f * scale, 7f * scale, 7, cap: false);
         }
         else leaves.AddBall(new Vector3(0, 8f * scale, 0), 5.5f * scale, 7);
         var leafMaterial = variant == 0 ? TownMaterial.Leaves : TownMaterial.LeavesLight;

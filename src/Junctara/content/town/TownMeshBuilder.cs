@@ -58,27 +58,27 @@ public sealed class TownMeshBuilder
         AddQuad(b1, t1, t0, b0);
     }
 
-    /// <summary>A vertical prism of <paramref name="sides"/> sides with a top cap.</summary>
-    public void AddPrism(Vector3 foot, float radius, float height, int sides)
+    /// <summary>A vertical prism of <paramref name="sides"/> sides, with a top cap unless it is hidden anyway.</summary>
+    public void AddPrism(Vector3 foot, float radius, float height, int sides, bool cap = true)
     {
         var top = foot + new Vector3(0, height, 0);
         for (int k = 0; k < sides; k++)
         {
             Vector3 a = Ring(foot, radius, k, sides), b = Ring(foot, radius, k + 1, sides);
             AddQuad(b, b + new Vector3(0, height, 0), a + new Vector3(0, height, 0), a);
-            AddTriangle(top, a + new Vector3(0, height, 0), b + new Vector3(0, height, 0));
+            if (cap) AddTriangle(top, a + new Vector3(0, height, 0), b + new Vector3(0, height, 0));
         }
     }
 
-    /// <summary>A cone from a ring at <paramref name="foot"/> up to its tip, with a bottom cap.</summary>
-    public void AddCone(Vector3 foot, float radius, float height, int sides)
+    /// <summary>A cone from a ring at <paramref name="foot"/> up to its tip, with a bottom cap unless only seen from above.</summary>
+    public void AddCone(Vector3 foot, float radius, float height, int sides, bool cap = true)
     {
         var tip = foot + new Vector3(0, height, 0);
         for (int k = 0; k < sides; k++)
         {
             Vector3 a = Ring(foot, radius, k, sides), b = Ring(foot, radius, k + 1, sides);
             AddTriangle(b, tip, a);
-            AddTriangle(foot, b, a);
+            if (cap) AddTriangle(foot, b, a);
         }
     }
 

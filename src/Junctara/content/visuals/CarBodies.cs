@@ -13,6 +13,8 @@ public static class CarBodies
     static readonly Color TailLight = new(0.85f, 0.1f, 0.08f);
     static readonly Color Stripe = new(0.9f, 0.12f, 0.1f);
     static readonly Color Beacon = new(0.2f, 0.45f, 1f);
+    /// <summary>Enough sides for the tank to read round at the distance cars are seen from.</summary>
+    const int TankSides = 10;
 
     public static Mesh Near(CarDesign d, string name)
     {
@@ -55,8 +57,8 @@ public static class CarBodies
         float l = d.HalfLength, y0 = d.Clearance;
         Side(b, d.Width, Paint, (-l, y0), (l, y0), (l, belt - 0.4f), (l - 0.5f, belt), (-l + 0.25f, belt + 0.1f), (-l, belt - 0.2f));
         Side(b, d.Width - 0.5f, Glass, (glassRear, belt - 0.05f), (glassFront, belt - 0.05f), (roofFront, roofY), (roofRear, roofY));
-        b.AddBevelBox(new Vector3(0, roofY + 0.12f, (roofRear + roofFront) * 0.5f - 0.05f),
-            new Vector3(d.Width - 0.35f, 0.25f, roofFront - roofRear + 0.3f), 0.08f, Paint);
+        b.AddBox(new Vector3(0, roofY + 0.12f, (roofRear + roofFront) * 0.5f - 0.05f),
+            new Vector3(d.Width - 0.35f, 0.25f, roofFront - roofRear + 0.3f), Paint);
         Bumpers(b, d, y0 + 0.35f);
     }
 
@@ -103,9 +105,9 @@ public static class CarBodies
         b.AddBox(new Vector3(0, 3.9f, l + 0.02f), new Vector3(d.Width - 0.7f, 1.4f, 0.08f), Glass);
         Band(b, d.Width, 3.3f, 4.5f, 3.6f, l - 0.5f);
         const float tankY = 3.4f, tankR = 2f;
-        b.AddCylinder(new Vector3(0, tankY, -l + 0.1f), new Vector3(0, tankY, 2.6f), tankR, 16, Paint);
+        b.AddCylinder(new Vector3(0, tankY, -l + 0.1f), new Vector3(0, tankY, 2.6f), tankR, TankSides, Paint);
         foreach (float z in new[] { -4.6f, -1.7f, 1.4f })
-            b.AddCylinder(new Vector3(0, tankY, z - 0.2f), new Vector3(0, tankY, z + 0.2f), tankR + 0.04f, 16, Trim, caps: false);
+            b.AddCylinder(new Vector3(0, tankY, z - 0.2f), new Vector3(0, tankY, z + 0.2f), tankR + 0.04f, TankSides, Trim, caps: false);
         foreach (float side in new[] { -1f, 1f })
         {
             var at = new Vector3(side * (tankR + 0.06f), tankY, -0.2f);
@@ -135,25 +137,26 @@ public static class CarBodies
             b.AddBox(new Vector3(side * (w + 0.03f), 3.9f, -1.8f), new Vector3(0.06f, 1.6f, 0.5f), Stripe);
             b.AddBox(new Vector3(side * (w + 0.03f), 3.9f, -1.8f), new Vector3(0.07f, 0.5f, 1.6f), Stripe);
         }
-        b.AddBevelBox(new Vector3(-0.8f, 4.65f, 3f), new Vector3(1.4f, 0.35f, 0.7f), 0.08f, Beacon);
-        b.AddBevelBox(new Vector3(0.8f, 4.65f, 3f), new Vector3(1.4f, 0.35f, 0.7f), 0.08f, Stripe);
+        b.AddBox(new Vector3(-0.8f, 4.65f, 3f), new Vector3(1.4f, 0.35f, 0.7f), Beacon);
+        b.AddBox(new Vector3(0.8f, 4.65f, 3f), new Vector3(1.4f, 0.35f, 0.7f), Stripe);
         Bumpers(b, d, y0 + 0.35f);
     }
 
+    /// <summary>Head and tail lights are flat plates on the body's ends: a car is a few pixels long, so their edges never show.</summary>
     static void Lights(MeshBuilder b, CarDesign d)
     {
-        float l = d.HalfLength, y = d.Clearance + 0.9f;
+        float l = d.HalfLength + 0.08f, y = d.Clearance + 0.9f;
         foreach (float side in new[] { -1f, 1f })
         {
-            b.AddBox(new Vector3(side * (d.HalfWidth - 0.7f), y, l + 0.03f), new Vector3(0.8f, 0.45f, 0.1f), HeadLight);
-            b.AddBox(new Vector3(side * (d.HalfWidth - 0.6f), y, -l - 0.03f), new Vector3(0.7f, 0.45f, 0.1f), TailLight);
+            b.AddPlane(new Vector3(side * (d.HalfWidth - 0.7f), y, l), Vector3.UnitZ, Vector3.UnitY, 0.8f, 0.45f, HeadLight);
+            b.AddPlane(new Vector3(side * (d.HalfWidth - 0.6f), y, -l), -Vector3.UnitZ, Vector3.UnitY, 0.7f, 0.45f, TailLight);
         }
     }
 
     static void Bumpers(MeshBuilder b, CarDesign d, float y)
     {
-        b.AddBevelBox(new Vector3(0, y, d.HalfLength), new Vector3(d.Width + 0.1f, 0.45f, 0.35f), 0.1f, Trim);
-        b.AddBevelBox(new Vector3(0, y, -d.HalfLength), new Vector3(d.Width + 0.1f, 0.45f, 0.35f), 0.1f, Trim);
+        b.AddBox(new Vector3(0, y, d.HalfLength), new Vector3(d.Width + 0.1f, 0.45f, 0.35f), Trim);
+        b.AddBox(new Vector3(0, y, -d.HalfLength), new Vector3(d.Width + 0.1f, 0.45f, 0.35f), Trim);
     }
 
     static void Side(MeshBuilder b, float width, Color c, params (float z, float y)[] profile) =>

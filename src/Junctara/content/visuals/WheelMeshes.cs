@@ -12,7 +12,7 @@ public static class WheelMeshes
     public static Mesh Tyre(float radius, float width, string name)
     {
         var b = new MeshBuilder();
-        b.AddCylinder(new Vector3(-width * 0.5f, 0, 0), new Vector3(width * 0.5f, 0, 0), radius, 14, Color.white);
+        b.AddCylinder(new Vector3(-width * 0.5f, 0, 0), new Vector3(width * 0.5f, 0, 0), radius, 12, Color.white);
         return b.ToMesh(name);
     }
 
@@ -26,8 +26,8 @@ public static class WheelMeshes
             b.AddDisc(new Vector3(face - 0.02f, 0, 0), -Vector3.UnitX, r, 6, Spoke);
             return b.ToMesh(name);
         }
-        b.AddDisc(new Vector3(face - 0.02f, 0, 0), -Vector3.UnitX, r, 16, Hub);
-        b.AddCylinder(new Vector3(face - 0.02f, 0, 0), new Vector3(face - 0.14f, 0, 0), r * 0.28f, 8, Spoke);
+        b.AddDisc(new Vector3(face - 0.02f, 0, 0), -Vector3.UnitX, r, 10, Hub);
+        b.AddCylinder(new Vector3(face - 0.02f, 0, 0), new Vector3(face - 0.14f, 0, 0), r * 0.28f, 6, Spoke);
         for (int i = 0; i < 5; i++)
         {
             var spoke = new MeshBuilder();

@@ -17,16 +17,16 @@ internal sealed class LitShader
         in vec4 vertexColor;
         MODEL_INPUT
         uniform mat4 mvp;
+        LIGHT_UNIFORMS
         out vec2 fragUv;
-        out vec3 fragNormal;
         out vec4 fragColor;
         out vec3 fragWorld;
         void main()
         {
             fragUv = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = mat3(model) * vertexNormal;
             fragWorld = (model * vec4(vertexPosition, 1.0)).xyz;
+            vec3 worldNormal = mat3(model) * vertexNormal;
+            LIGHTING_BODY
             gl_Position = mvp * MODEL_TO_CLIP vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,17 +34,15 @@ internal sealed class LitShader
     const string Fragment330 = """
         #version 330
         in vec2 fragUv;
-        in vec3 fragNormal;
         in vec4 fragColor;
         in vec3 fragWorld;
         uniform sampler2D texture0;
-        SURFACE_UNIFORMS
+        HAZE_UNIFORMS
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * tint * fragColor;
-            if (base.a < 0.004) discard;
-            SURFACE_BODY
+            vec4 base = texture(texture0, fragUv) * fragColor;
+            HAZE_BODY
             finalColor = vec4(colour, base.a);
         }
         """;
@@ -57,16 +55,16 @@ internal sealed class LitShader
         attribute vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        LIGHT_UNIFORMS
         varying vec2 fragUv;
-        varying vec3 fragNormal;
         varying vec4 fragColor;
         varying vec3 fragWorld;
         void main()
         {
             fragUv = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = mat3(matModel[0].xyz, matModel[1].xyz, matModel[2].xyz) * vertexNormal;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 worldNormal = mat3(matModel[0].xyz, matModel[1].xyz, matModel[2].xyz) * vertexNormal;
+            LIGHTING_BODY
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -75,44 +73,50 @@ internal sealed class LitShader
         #version 100
         precision mediump float;
         varying vec2 fragUv;
-        varying vec3 fragNormal;
         varying vec4 fragColor;
         varying vec3 fragWorld;
         uniform sampler2D texture0;
-        SURFACE_UNIFORMS
+        HAZE_UNIFORMS
         void main()
         {
-            vec4 base = texture2D(texture0, fragUv) * tint * fragColor;
-            if (base.a < 0.004) discard;
-            SURFACE_BODY
+            vec4 base = texture2D(texture0, fragUv) * fragColor;
+            HAZE_BODY
             gl_FragColor = vec4(colour, base.a);
         }
         """;
 
-    const string SurfaceUniforms = """
+    const string LightUniforms = """
         uniform vec4 tint;
-        uniform vec3 emission;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform float lit;
+        """;
+
+    const string HazeUniforms = """
+        uniform vec3 emission;
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         """;
 
-    const string SurfaceBody = """
+    /// <summary>
+    /// Light is worked out per corner: our meshes are low-poly with flat faces, so it looks the
+    /// same as per pixel and leaves the (costly, on software GL) fragments only the haze.
+    /// </summary>
+    const string LightingBody = """
+            vec3 n = normalize(worldNormal);
             vec3 light = vec3(1.0);
             if (lit > 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                float facing = max(dot(n, -sunDirection), 0.0);
-                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * facing;
-            }
-            vec3 colour = base.rgb * light + emission;
+                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+            fragColor = vertexColor * tint * vec4(light, 1.0);
+        """;
+
+    /// <summary>The haze stays per pixel: ground faces are far too big for it to follow their corners.</summary>
+    const string HazeBody = """
             float haze = clamp((distance(fragWorld, cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            colour = mix(colour, fogColor, haze);
+            vec3 colour = mix(base.rgb + emission, fogColor, haze);
         """;
 
     public readonly Shader shader;
@@ -164,7 +168,8 @@ internal sealed class LitShader
 
     static Shader Compile(string vertex)
     {
-        string fragment = (Gles ? Fragment100 : Fragment330).Replace("SURFACE_UNIFORMS", SurfaceUniforms).Replace("SURFACE_BODY", SurfaceBody);
+        vertex = vertex.Replace("LIGHT_UNIFORMS", LightUniforms).Replace("LIGHTING_BODY", LightingBody);
+        string fragment = (Gles ? Fragment100 : Fragment330).Replace("HAZE_UNIFORMS", HazeUniforms).Replace("HAZE_BODY", HazeBody);
         var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (shader.Id == Rlgl.GetShaderIdDefault()) throw new InvalidOperationException("the lighting shader did not compile");
         return shader;

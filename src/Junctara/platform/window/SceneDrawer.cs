@@ -4,7 +4,7 @@ using Rl = Raylib_cs;
 namespace Junctara.Platform;
 
 /// <summary>
-/// Draws the world through every enabled camera in depth order: the sky, opaque meshes (copies
+/// Draws the world through every enabled camera in depth order: the sky, opaque meshes near to far (copies
 /// of one mesh with one material in a single instanced call), then transparent ones back to
 /// front, then 3D text and particles; afterwards the UI and the immediate-mode overlay.
 /// </summary>
@@ -24,7 +24,8 @@ internal sealed class SceneDrawer
     readonly GpuTextureCache textures = new();
     readonly Material fallbackMaterial = new("Default");
     readonly List<(Renderer renderer, Matrix4x4 model, Material material, float distance)> transparent = new();
-    readonly Dictionary<(Mesh mesh, Material material, bool sunlit), List<Matrix4x4>> opaque = new();
+    readonly Dictionary<(Mesh mesh, Material material, bool sunlit), OpaqueGroup> opaque = new();
+    readonly List<((Mesh mesh, Material material, bool sunlit) key, OpaqueGroup group)> drawOrder = new();
     Matrix4x4[] instanceBuffer = new Matrix4x4[64];
     Rl.Material gpuMaterial;
     Light sun;
@@ -139,7 +140,7 @@ internal sealed class SceneDrawer
     void DrawOpaque(Camera cam)
     {
         transparent.Clear();
-        foreach (var list in opaque.Values) list.Clear();
+        foreach (var group in opaque.Values) group.Clear();
         var eye = cam.transform.position;
         var frustum = new Frustum(cam);
         float pixelsPerUnit = Screen.height * 0.5f / MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
@@ -160,12 +161,13 @@ internal sealed class SceneDrawer
                 continue;
             }
             var key = (mesh, material, SunLights(r));
-            if (!opaque.TryGetValue(key, out var models)) opaque[key] = models = new List<Matrix4x4>();
-            models.Add(model);
+            if (!opaque.TryGetValue(key, out var group)) opaque[key] = group = new OpaqueGroup();
+            group.Add(model, distance + bounds.extents.Length());
         }
-        foreach (var ((mesh, material, sunlit), models) in opaque)
+        SortFrontToBack();
+        foreach (var ((mesh, material, sunlit), group) in drawOrder)
         {
-            if (models.Count == 0) continue;
+            var models = group.models;
             if (instanced != null && models.Count >= InstancingFrom) DrawInstanced(mesh, material, sunlit, models);
             else
                 foreach (var model in models) DrawMesh(mesh, model, material, sunlit);
@@ -173,11 +175,23 @@ internal sealed class SceneDrawer
         DropUnusedGroups();
     }
 
+    /// <summary>
+    /// Nearest groups first, judged by their far side so that big ground pieces come last: most
+    /// hidden pixels then fail the depth test before they are shaded.
+    /// </summary>
+    void SortFrontToBack()
+    {
+        drawOrder.Clear();
+        foreach (var (key, group) in opaque)
+            if (group.models.Count > 0) drawOrder.Add((key, group));
+        drawOrder.Sort((a, b) => a.group.nearestFarSide.CompareTo(b.group.nearestFarSide));
+    }
+
     /// <summary>Groups of meshes no longer drawn (a level left behind) are forgotten now and then.</summary>
     void DropUnusedGroups()
     {
         if (opaque.Count < 256) return;
-        foreach (var key in opaque.Where(kv => kv.Value.Count == 0).Select(kv => kv.Key).ToList()) opaque.Remove(key);
+        foreach (var key in opaque.Where(kv => kv.Value.models.Count == 0).Select(kv => kv.Key).ToList()) opaque.Remove(key);
     }
 
     static Bounds WorldBounds(Bounds b, Matrix4x4 m)
@@ -320,5 +334,24 @@ internal sealed class SceneDrawer
     {
         Rlgl.TexCoord2f(u, w);
         Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    /// <summary>This frame's copies of one mesh and material, and the distance to the far side of the nearest.</summary>
+    sealed class OpaqueGroup
+    {
+        public readonly List<Matrix4x4> models = new();
+        public float nearestFarSide = float.MaxValue;
+
+        public void Clear()
+        {
+            models.Clear();
+            nearestFarSide = float.MaxValue;
+        }
+
+        public void Add(Matrix4x4 model, float reach)
+        {
+            models.Add(model);
+            nearestFarSide = MathF.Min(nearestFarSide, reach);
+        }
     }
 }
