@@ -12,7 +12,7 @@ internal static class LevelDecorationBuilder
     /// <summary>How far the fields reach in under the level's ground, so no gap shows at its edge.</summary>
     const float HoleMargin = 2f;
     static readonly TownMaterial ShadowMaterial = new("GroundShadow", new Color(0.05f, 0.08f, 0.04f, 0.28f), true);
-    static readonly TownMaterial Fields = new("Fields", new Color(0.40f, 0.62f, 0.29f));
+    static readonly TownMaterial Fields = TownMaterial.Grass;
 
     public static GameObject Build(LevelLayout layout, Vector3 sunDirection)
     {
