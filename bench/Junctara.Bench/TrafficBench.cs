@@ -59,7 +59,14 @@ public static class TrafficBench
         var cycle = new GameObject("Cycle").AddComponent<LightCycle>();
         cycle.phaseA.AddRange(town.ZLights);
         cycle.phaseB.AddRange(town.XLights);
-        foreach (var sp in town.Spawnpoints) sp.nextCar = 1f;
+        // Queues and annoyed drivers would end the level; a measuring town never loses.
+        ruleVars.maxQueuedSpawnpoints = int.MaxValue;
+        ruleVars.maxAnnoyedCars = int.MaxValue;
+        foreach (var sp in town.Spawnpoints)
+        {
+            sp.nextCar = 1f;
+            sp.maxLength = int.MaxValue;
+        }
         return town;
     }
 

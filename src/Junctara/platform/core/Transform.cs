@@ -36,8 +36,31 @@ public sealed class Transform : Component
         }
     }
 
+    // While a read-only pass runs no placement can change, so each transform is checked once per pass.
+    static int frozenPass, passCount;
+    int checkedPass;
+
+    /// <summary>Runs <paramref name="pass"/>, which must not move anything, checking each placement at most once.</summary>
+    internal static void WhileFrozen(Action pass)
+    {
+        frozenPass = ++passCount;
+        try
+        {
+            pass();
+        }
+        finally
+        {
+            frozenPass = 0;
+        }
+    }
+
     void Refresh()
     {
+        if (frozenPass != 0)
+        {
+            if (checkedPass == frozenPass) return;
+            checkedPass = frozenPass;
+        }
         // A destroyed parent counts as none, as everywhere else.
         var p = parentT == null ? null : parentT;
         if (p is not null) p.Refresh();

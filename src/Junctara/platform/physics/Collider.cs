@@ -9,6 +9,15 @@ public abstract class Collider : Component
     /// <summary>Serial number given when the collider joins the world; names its contact pairs.</summary>
     internal int id;
 
+    /// <summary>Layer list of the ray casts that holds this collider, -1 while it holds none.</summary>
+    internal int castLayer = -1;
+
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        castLayer = -1;
+    }
+
     public bool Live => enabled && !destroyed && owner != null && owner.activeInHierarchy;
 
     public Rigidbody attachedRigidbody => owner.GetComponentInParent<Rigidbody>();

@@ -9,6 +9,8 @@ public static class Physics
     public const int AllLayers = ~0;
 
     static readonly List<Collider> colliders = new();
+    // Ray casts only look at the layers of their mask.
+    static readonly List<Collider>[] byLayer = Enumerable.Range(0, 32).Select(_ => new List<Collider>()).ToArray();
     static HashSet<long> overlapping = new();
     static HashSet<long> nextOverlapping = new();
     static int nextId;
@@ -17,13 +19,32 @@ public static class Physics
     {
         c.id = ++nextId;
         colliders.Add(c);
+        c.castLayer = c.owner.layer;
+        byLayer[c.castLayer].Add(c);
     }
 
-    internal static void Remove(Collider c) => colliders.Remove(c);
+    internal static void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        if (c.castLayer >= 0) byLayer[c.castLayer].Remove(c);
+        c.castLayer = -1;
+    }
+
+    /// <summary>The object moved to another layer: its colliders follow it in the ray casts.</summary>
+    internal static void Relayer(GameObject go)
+    {
+        foreach (var comp in go.components)
+        {
+            if (comp is not Collider c || c.castLayer < 0 || !byLayer[c.castLayer].Remove(c)) continue;
+            c.castLayer = go.layer;
+            byLayer[c.castLayer].Add(c);
+        }
+    }
 
     internal static void Reset()
     {
         colliders.Clear();
+        foreach (var list in byLayer) list.Clear();
         overlapping.Clear();
         nextOverlapping.Clear();
         ContactGrid.Clear();
@@ -42,16 +63,26 @@ public static class Physics
     {
         hit = default;
         float best = maxDistance;
-        foreach (var c in colliders)
+        for (int layer = 0; layer < byLayer.Length; layer++)
         {
-            if (c.destroyed || c.owner == null || (layerMask & (1 << c.owner.layer)) == 0) continue;
-            if (!c.Raycast(ray, best, out float d) || (hit.collider != null && d >= hit.distance) || !c.Live) continue;
-            hit.collider = c;
-            hit.distance = d;
-            hit.point = ray.GetPoint(d);
-            best = d;
+            if ((layerMask & (1 << layer)) == 0) continue;
+            foreach (var c in byLayer[layer])
+            {
+                if (c.destroyed || c.owner == null || !c.Raycast(ray, best, out float d) || !Nearer(c, d, hit) || !c.Live) continue;
+                hit.collider = c;
+                hit.distance = d;
+                hit.point = ray.GetPoint(d);
+                best = d;
+            }
         }
         return hit.collider != null;
+    }
+
+    /// <summary>Of two hits at the same distance the collider that joined the world first wins.</summary>
+    static bool Nearer(Collider c, float d, in RaycastHit hit)
+    {
+        if (hit.collider == null) return true;
+        return d < hit.distance || (d == hit.distance && c.id < hit.collider.id);
     }
 
     static bool Reports(Collider c) => c.isTrigger && c is BoxCollider && c.Live;

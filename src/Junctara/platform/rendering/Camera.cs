@@ -114,6 +114,7 @@ public sealed class Camera : Behaviour
     {
         readonly Matrix4x4 view;
         readonly float t, ta, near, far;
+        readonly float stretch, sideX, sideY;
         public readonly int cullingMask;
 
         public ViewVolume(Camera cam)
@@ -124,9 +125,34 @@ public sealed class Camera : Behaviour
             near = cam.nearClipPlane;
             far = cam.farClipPlane;
             cullingMask = cam.cullingMask;
+            // No vector grows by more than the Frobenius norm of the turning part of the view.
+            stretch = MathF.Sqrt(
+                view.M11 * view.M11 + view.M12 * view.M12 + view.M13 * view.M13 +
+                view.M21 * view.M21 + view.M22 * view.M22 + view.M23 * view.M23 +
+                view.M31 * view.M31 + view.M32 * view.M32 + view.M33 * view.M33);
+            sideX = MathF.Sqrt(1f + ta * ta);
+            sideY = MathF.Sqrt(1f + t * t);
         }
 
-        public bool CanSee(Bounds b)
+        /// <summary>Whether any part of the box may lie inside the volume; the same answer as testing its corners.</summary>
+        public bool CanSee(Bounds b) => SphereVerdict(b) ?? CornersSeen(b);
+
+        /// <summary>The answer from the sphere around the box where the sphere lies clearly inside or outside one side.</summary>
+        bool? SphereVerdict(Bounds b)
+        {
+            var c = Vector3.Transform(b.center, view);
+            float r = b.extents.Length() * stretch;
+            // Rounding of the corner test is far below this margin.
+            float m = r + 1e-4f * (MathF.Abs(c.X) + MathF.Abs(c.Y) + MathF.Abs(c.Z) + r + 1f);
+            float right = c.X - ta * c.Z, left = -c.X - ta * c.Z, up = c.Y - t * c.Z, down = -c.Y - t * c.Z;
+            if (!float.IsFinite(m) || !float.IsFinite(right + left + up + down)) return null;
+            float mx = m * sideX, my = m * sideY;
+            if (c.Z + m < near || c.Z - m > far || right > mx || left > mx || up > my || down > my) return false;
+            if (c.Z - m > near && c.Z + m < far && right < -mx && left < -mx && up < -my && down < -my) return true;
+            return null;
+        }
+
+        internal bool CornersSeen(Bounds b)
         {
             bool allNear = true, allFar = true, allRight = true, allLeft = true, allUp = true, allDown = true;
             for (int i = 0; i < 8; i++)

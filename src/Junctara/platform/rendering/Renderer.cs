@@ -125,7 +125,9 @@ public class Renderer : Component
     internal static void ResetAll() => all.Clear();
 
     /// <summary>Marks every renderer seen or not by the cameras that draw its layer.</summary>
-    public static void UpdateVisibility()
+    public static void UpdateVisibility() => Transform.WhileFrozen(MarkVisibility);
+
+    static void MarkVisibility()
     {
         var views = CurrentViews();
         foreach (var r in all)
