@@ -1,39 +1,28 @@
 namespace Junctara.UI;
 
 /// <summary>Eases an object's position on the unscaled clock, so it keeps moving in the pause.</summary>
-public sealed class AutoMove : Behaviour
+public sealed class AutoMove : AutoMotion
 {
-    public bool playing;
     public Vector3 animGoalPos;
     public Vector3 animStartPos;
-    public float animationTime;
-    public float elapsedAnimTime;
-    public bool isLocal;
 
     public void Play(Vector3 pos, float time, bool local)
     {
         animGoalPos = pos;
-        animationTime = time;
-        isLocal = local;
-        animStartPos = local ? transform.localPosition : transform.position;
-        elapsedAnimTime = 0f;
-        playing = true;
+        Begin(time, local);
+        animStartPos = Current;
     }
 
-    public void Stop() => playing = false;
+    protected override Vector3 Start3 => animStartPos;
+    protected override Vector3 Goal3 => animGoalPos;
 
-    public float SmoothTime()
+    protected override Vector3 Current
     {
-        elapsedAnimTime = Ease.Advance(elapsedAnimTime, Time.unscaledDeltaTime, animationTime);
-        return Ease.Quintic(elapsedAnimTime);
-    }
-
-    protected internal override void Update()
-    {
-        if (!playing) return;
-        var p = Ease.Lerp(animStartPos, animGoalPos, Mathf.Clamp01(SmoothTime()));
-        if (isLocal) transform.localPosition = p;
-        else transform.position = p;
-        if (elapsedAnimTime >= 1f) playing = false;
+        get => isLocal ? transform.localPosition : transform.position;
+        set
+        {
+            if (isLocal) transform.localPosition = value;
+            else transform.position = value;
+        }
     }
 }
