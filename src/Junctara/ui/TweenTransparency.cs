@@ -1,14 +1,13 @@
 namespace Junctara.UI;
 
 /// <summary>Eases a UI group's alpha on the game clock.</summary>
-public sealed class TweenTransparency : Behaviour
+public sealed class TweenTransparency : Tween
 {
     public CanvasGroup cg;
     public float animGoalTransp;
     public float startTransp;
-    public bool playing;
-    public float baseTime;
-    public float animationTime = 1f;
+
+    public TweenTransparency() => animationTime = 1f;
 
     protected internal override void Start()
     {
@@ -23,22 +22,10 @@ public sealed class TweenTransparency : Behaviour
         cg.blocksRaycasts = setEnabled;
         startTransp = cg.alpha;
         animGoalTransp = goalTransp;
-        baseTime = 0f;
-        playing = true;
+        Begin();
     }
 
-    public float SmoothTime()
-    {
-        baseTime = Ease.Advance(baseTime, Time.smoothDeltaTime, animationTime);
-        return Ease.Quintic(baseTime);
-    }
+    protected override void Apply(float t) => cg.alpha = Ease.Lerp(startTransp, animGoalTransp, t);
 
-    protected internal override void Update()
-    {
-        if (!playing) return;
-        cg.alpha = Ease.Lerp(startTransp, animGoalTransp, Mathf.Clamp01(SmoothTime()));
-        if (baseTime < 0.99f) return;
-        cg.alpha = animGoalTransp;
-        playing = false;
-    }
+    protected override void Arrive() => cg.alpha = animGoalTransp;
 }
