@@ -5,11 +5,7 @@ internal static class SceneKit
 {
     public static Camera AddCamera(Vector3 position, Vector3 target, Color background)
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
-        go.transform.position = position;
-        go.transform.LookAt(target);
-        var cam = go.AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.SolidColor;
+        var cam = SceneBasics.AddMainCamera(position, target);
         cam.backgroundColor = background;
         return cam;
     }
