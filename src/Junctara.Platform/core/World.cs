@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Junctara.Platform.UI;
 
 namespace Junctara.Platform;
 

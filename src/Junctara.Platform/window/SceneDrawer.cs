@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rl = Raylib_cs;
+using Junctara.Platform.UI;
 
 namespace Junctara.Platform;
 
