@@ -7,7 +7,6 @@ namespace Junctara.Content;
 public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
-    public const int TutorialCount = 10;
     /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
     public const int BuiltLevels = 5;
 
@@ -30,26 +29,23 @@ public static class GameContent
     /// </summary>
     public static void StartAt(int index)
     {
-        if (index > 0 && index <= SceneManager.IndexOf("Final")) BootScene.EnsurePersistentObjects();
+        if (index > 0 && index <= SceneList.FinalIndex) BootScene.EnsurePersistentObjects();
         SceneManager.LoadSceneNow(index);
     }
+
+    static readonly Dictionary<string, Action> NamedBuilders = new()
+    {
+        [SceneList.Boot] = BootScene.Build,
+        [SceneList.LevelLoading] = LevelLoadingScene.Build,
+        [SceneList.Logo] = LogoScene.Build,
+        [SceneList.MainMenu] = MainMenuScene.Build,
+        [SceneList.ExitMessage] = ExitMessageScene.Build,
+    };
 
     /// <summary>The fixed scene order; the game derives state and level numbers from these indices.</summary>
     static List<SceneEntry> BuildList()
     {
-        var list = new List<SceneEntry>
-        {
-            new("Boot", BootScene.Build),
-            new("LevelLoading", LevelLoadingScene.Build),
-            new("Logo", LogoScene.Build),
-            new("Intro2", null),
-            new("MainMenu", MainMenuScene.Build),
-            new("LevelSelection", null),
-            new("exitMessage", ExitMessageScene.Build),
-        };
-        for (int n = 1; n <= TutorialCount; n++) list.Add(new("Tutorial" + n, null));
-        for (int n = 1; n <= GlobalVariables.LevelCount; n++) list.Add(LevelEntry("JT" + n, n));
-        list.Add(new("Final", null));
+        var list = SceneList.Names.Select(name => new SceneEntry(name, BuilderOf(name))).ToList();
         list.Add(FadeTestScene.Entry);
         list.Add(HudDemoScene.Entry);
         list.Add(ControlsDemoScene.Entry);
@@ -57,6 +53,10 @@ public static class GameContent
         return list;
     }
 
-    static SceneEntry LevelEntry(string name, int level) =>
-        new(name, level <= BuiltLevels ? () => LevelSceneBuilder.Build(name) : null);
+    /// <summary>The scene's builder; scenes without one are placeholders.</summary>
+    static Action BuilderOf(string name)
+    {
+        if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
+        return level <= BuiltLevels ? () => LevelSceneBuilder.Build(name) : null;
+    }
 }

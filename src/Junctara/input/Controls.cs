@@ -258,7 +258,7 @@ public sealed class Controls : Behaviour
         {
             GlobalVariables.currentInGameState = InGameState.Playing;
             GlobalVariables.currentGameState = GameState.InGame;
-            GlobalVariables.LoadNewLevel("Tutorial1");
+            GlobalVariables.LoadNewLevel(SceneList.TutorialName(1));
             return;
         }
         if (EventSystem.IsPointerOverGameObject(touch.fingerId)) return;
@@ -301,7 +301,7 @@ public sealed class Controls : Behaviour
                 break;
             case GameState.LevelSelection:
                 GlobalVariables.currentGameState = GameState.MainMenu;
-                SceneManager.LoadScene("MainMenu");
+                SceneManager.LoadScene(SceneList.MainMenu);
                 break;
             case GameState.MainMenu:
                 if (!MainMenuUI.mmui.HideEverything()) MainMenuUI.mmui.ExitP();
@@ -326,7 +326,7 @@ public sealed class Controls : Behaviour
                 if (ruleVars.won || ruleVars.lost)
                 {
                     GlobalVariables.SaveStats();
-                    GlobalVariables.LoadNewLevel("MainMenu");
+                    GlobalVariables.LoadNewLevel(SceneList.MainMenu);
                     return;
                 }
                 PauseMenu.pm.gameObject.SetActive(true);

@@ -10,8 +10,6 @@ namespace Junctara.Results;
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    const int FirstLevelScene = 17, LastLevelScene = 66;
-
     public float greenTime = 7f;
     public float clearanceTime = 3.5f;
     public float longestClearance = 6f;
@@ -26,7 +24,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Every level scene loaded from now on gets a player.</summary>
     public static void Install() => SceneManager.sceneLoaded += index =>
     {
-        if (index >= FirstLevelScene && index <= LastLevelScene) new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        if (SceneList.IsLevelIndex(index)) new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
     };
 
     protected internal override void Start()

@@ -14,6 +14,6 @@ public sealed class LevelFailedText : Behaviour
         if (cg == null || cg.alpha <= 0.5f || !Input.GetBackKeyDown()) return;
         GlobalVariables.SaveStats();
         ruleVars.Reset();
-        GlobalVariables.LoadNewLevel("MainMenu");
+        GlobalVariables.LoadNewLevel(SceneList.MainMenu);
     }
 }

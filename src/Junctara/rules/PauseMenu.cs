@@ -1,4 +1,3 @@
-using System.Globalization;
 using Junctara.Menus;
 
 namespace Junctara.Results;
@@ -9,7 +8,6 @@ namespace Junctara.Results;
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
-    public const int LastLevelSceneIndex = 66;
     public const string ShareTitle = "Junctara 2";
 
     public static PauseMenu pm;
@@ -63,14 +61,15 @@ public sealed class PauseMenu : Behaviour
         StatCollector.Collector.tries += 1;
         GlobalVariables.SaveStats();
         var scene = SceneManager.GetActiveScene();
-        if (scene.buildIndex == LastLevelSceneIndex)
+        if (scene.buildIndex == SceneList.LastLevelIndex)
         {
-            GlobalVariables.LoadNewLevel("Final");
+            GlobalVariables.LoadNewLevel(SceneList.Final);
             return;
         }
-        int n = int.Parse(scene.name.Substring(2), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        // Only a level scene has a next level.
+        if (!SceneList.TryParseLevel(scene.name, out int n)) return;
         GlobalVariables.currentLevel = n + 1;
-        GlobalVariables.LoadNewLevel("JT" + (n + 1).ToString(CultureInfo.InvariantCulture));
+        GlobalVariables.LoadNewLevel(SceneList.LevelName(n + 1));
     }
 
     public void SelectLevel()
@@ -78,7 +77,7 @@ public sealed class PauseMenu : Behaviour
         GlobalVariables.currentGameState = GameState.LevelSelection;
         GlobalVariables.SaveStats();
         SaveEndlessProgress();
-        SceneManager.LoadScene("LevelSelection");
+        SceneManager.LoadScene(SceneList.LevelSelection);
     }
 
     public void Exit()
@@ -87,7 +86,7 @@ public sealed class PauseMenu : Behaviour
         if (!ruleVars.won) StatCollector.Collector.giveUps += 1;
         GlobalVariables.SaveStats();
         SaveEndlessProgress();
-        GlobalVariables.LoadNewLevel("MainMenu");
+        GlobalVariables.LoadNewLevel(SceneList.MainMenu);
     }
 
     public void Share() => GlobalVariables.Share(GlobalVariables.facebookURL, ShareTitle, WinText());
@@ -102,7 +101,7 @@ public sealed class PauseMenu : Behaviour
     /// <summary>One of four share texts for the running level, picked at random.</summary>
     public static string WinText()
     {
-        int n = SceneManager.GetActiveScene().buildIndex - 16;
+        int n = SceneList.LevelOfIndex(SceneManager.GetActiveScene().buildIndex);
         int r = GameRandom.Range(0, 4);
         return r switch
         {

@@ -36,12 +36,12 @@ public sealed partial class Rules : Behaviour
     public float drivingTime;
     public float standingTime = 1f;
 
-    static int LevelListIndex => SceneManager.GetActiveScene().buildIndex - 17;
+    static int LevelListIndex => SceneList.SlotOfIndex(SceneManager.GetActiveScene().buildIndex);
 
     protected internal override void Start()
     {
         r = this;
-        tutorial = SceneManager.GetActiveScene().name == "Tutorial";
+        tutorial = SceneManager.GetActiveScene().name == SceneList.TutorialMode;
         CollectSpawnpoints();
         timedCalls = new List<timedFunction> { new(updateCarVars), new(updateSpawnVars) };
     }
@@ -203,7 +203,7 @@ public sealed partial class Rules : Behaviour
     /// <summary>A third of the peak, plus (level - 1) percent of half of it; at least half of the cars still on the map.</summary>
     public static int CarsToWin(int peak, int sceneIndex, int carsNow)
     {
-        int n = (int)(peak / 3f + (sceneIndex - 17) / 100f * peak * 0.5f);
+        int n = (int)(peak / 3f + SceneList.SlotOfIndex(sceneIndex) / 100f * peak * 0.5f);
         if (carsNow * 0.5f > n) n = (int)(carsNow * 0.5f);
         return n;
     }

@@ -4,5 +4,5 @@ namespace Junctara.Results;
 public sealed class WinHeadlineText : Behaviour
 {
     protected internal override void Start() =>
-        GetComponent<Text>().text = "Level " + (SceneManager.GetActiveScene().buildIndex - 16) + " completed";
+        GetComponent<Text>().text = "Level " + SceneList.LevelOfIndex(SceneManager.GetActiveScene().buildIndex) + " completed";
 }

@@ -24,6 +24,6 @@ public sealed class XButton : Behaviour
     public void BackToMainMenu()
     {
         GlobalVariables.currentGameState = GameState.MainMenu;
-        SceneManager.LoadScene("MainMenu");
+        SceneManager.LoadScene(SceneList.MainMenu);
     }
 }

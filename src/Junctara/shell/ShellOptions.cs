@@ -88,9 +88,9 @@ public sealed class ShellOptions
 
     static string ParseLevel(string v, ShellOptions o)
     {
-        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 50)
-            return $"level must be a whole number from 1 to 50, not '{v}'";
-        o.Scene = "JT" + n;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !SceneList.IsLevel(n))
+            return $"level must be a whole number from 1 to {SceneList.LevelCount}, not '{v}'";
+        o.Scene = SceneList.LevelName(n);
         return null;
     }
 

@@ -31,7 +31,7 @@ public sealed class CameraFade : Behaviour
         fadeIn = true;
         fadeOut = fadedOut = fadedIn = false;
         // The goodbye screen shows at once.
-        fadeVal = SceneManager.NameOf(sceneIndex) == "exitMessage" ? 0f : 1f;
+        fadeVal = SceneManager.NameOf(sceneIndex) == SceneList.ExitMessage ? 0f : 1f;
     }
 
     public void FadeOut()

@@ -107,7 +107,7 @@ public sealed partial class GlobalVariables
             for (int i = 0; i < pieces.Length - 1; i++)
                 if (int.TryParse(pieces[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) list.Add(v);
         }
-        while (list.Count < LevelCount) list.Add(0);
+        while (list.Count < SceneList.LevelCount) list.Add(0);
         return list;
     }
 

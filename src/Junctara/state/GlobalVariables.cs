@@ -7,12 +7,6 @@ namespace Junctara.State;
 /// </summary>
 public sealed partial class GlobalVariables : Behaviour
 {
-    public const int LevelCount = 50;
-    const int LoadingSceneIndex = 1;
-    const int MainMenuIndex = 4;
-    const int LevelSelectionIndex = 5;
-    const int LastTutorialIndex = 16;
-    const int FinalSceneIndex = 67;
     const int StreetsLayer = 8;
 
     public static GameState currentGameState;
@@ -94,19 +88,19 @@ public sealed partial class GlobalVariables : Behaviour
         Device.qualityLevel = highQuality ? 0 : 1;
         AudioListener.volume = volume;
         ApplySceneState(sceneIndex);
-        if (sceneIndex <= LastTutorialIndex && sceneIndex != LoadingSceneIndex) endlessMode = false;
+        if (sceneIndex <= SceneList.LastTutorialIndex && sceneIndex != SceneList.LoadingIndex) endlessMode = false;
     }
 
     static void ApplySceneState(int sceneIndex)
     {
-        if (sceneIndex <= LoadingSceneIndex) currentGameState = GameState.Intro;
-        else if (sceneIndex == MainMenuIndex) currentGameState = GameState.MainMenu;
-        else if (sceneIndex == LevelSelectionIndex) currentGameState = GameState.LevelSelection;
-        else if (sceneIndex > 6)
+        if (sceneIndex <= SceneList.LoadingIndex) currentGameState = GameState.Intro;
+        else if (sceneIndex == SceneList.MainMenuIndex) currentGameState = GameState.MainMenu;
+        else if (sceneIndex == SceneList.LevelSelectionIndex) currentGameState = GameState.LevelSelection;
+        else if (sceneIndex > SceneList.ExitMessageIndex)
         {
             currentGameState = GameState.InGame;
             currentInGameState = InGameState.Playing;
-            currentLevel = sceneIndex - 16;
+            currentLevel = SceneList.LevelOfIndex(sceneIndex);
             SetUpUI();
         }
     }
@@ -136,7 +130,7 @@ public sealed partial class GlobalVariables : Behaviour
     static void ContinueSceneChange()
     {
         var fader = GameObject.Find("GlobalFader");
-        if (fader == null || fader.GetComponent<CameraFade>().fadedOut) SceneManager.LoadScene("LevelLoading");
+        if (fader == null || fader.GetComponent<CameraFade>().fadedOut) SceneManager.LoadScene(SceneList.LevelLoading);
     }
 
     /// <summary>Requests a faded change to the named scene; a later call during the same change only redirects it.</summary>
@@ -154,7 +148,7 @@ public sealed partial class GlobalVariables : Behaviour
     public static void SetUpUI()
     {
         int index = SceneManager.GetActiveScene().buildIndex;
-        if (index <= LastTutorialIndex || index == FinalSceneIndex) return;
+        if (index <= SceneList.LastTutorialIndex || index == SceneList.FinalIndex) return;
         var streets = GameObject.Find("Streets");
         if (streets == null) return;
         foreach (var t in streets.GetComponentsInChildren<Transform>(true))

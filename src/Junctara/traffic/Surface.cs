@@ -36,7 +36,7 @@ public sealed class Surface : Behaviour
         ymax = streetMax;
         center = box.center;
         var scene = SceneManager.GetActiveScene().name;
-        if (scene != "MainMenu" && scene != "Final") Camera.main.GetComponent<CameraB>().GetBounds();
+        if (scene != SceneList.MainMenu && scene != SceneList.Final) Camera.main.GetComponent<CameraB>().GetBounds();
         if (GlobalVariables.deco && GlobalVariables.highQuality) SetUpWeather(box);
     }
 

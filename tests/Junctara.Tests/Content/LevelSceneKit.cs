@@ -17,7 +17,7 @@ static class LevelSceneKit
     /// <summary>Loads level n the way the game does and runs its first frame.</summary>
     public static void LoadLevel(int n)
     {
-        SceneManager.LoadSceneNow(16 + n);
+        SceneManager.LoadSceneNow(SceneList.IndexOfLevel(n));
         World.Current.Frame(Step);
     }
 

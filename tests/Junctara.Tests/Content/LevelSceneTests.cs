@@ -11,7 +11,7 @@ public sealed class LevelSceneTests
 
     public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5 };
 
-    static LevelLayout LayoutOf(int n) => LevelFile.Load(LevelSceneBuilder.LevelPath("JT" + n)).layout;
+    static LevelLayout LayoutOf(int n) => LevelFile.Load(LevelSceneBuilder.LevelPath(SceneList.LevelName(n))).layout;
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -48,13 +48,13 @@ public sealed class BackKeyAndCueTests
     {
         Reset();
         var feed = new ScriptedInputFeed();
-        SceneManager.SetBuildList(new[]
+        SceneManager.SetBuildList(SceneList.Names.Take(SceneList.LevelSelectionIndex + 1).Select(name => new SceneEntry(name, name switch
         {
-            new SceneEntry("Boot", null), new SceneEntry("LevelLoading", null), new SceneEntry("Logo", null), new SceneEntry("Intro2", null),
-            new SceneEntry("MainMenu", () => new GameObject("Menu").AddComponent<MainMenuUI>()),
-            new SceneEntry("LevelSelection", () => new GameObject("Controls").AddComponent<Controls>()),
-        });
-        SceneManager.LoadSceneNow(5);
+            SceneList.MainMenu => () => new GameObject("Menu").AddComponent<MainMenuUI>(),
+            SceneList.LevelSelection => () => new GameObject("Controls").AddComponent<Controls>(),
+            _ => null,
+        })));
+        SceneManager.LoadSceneNow(SceneList.LevelSelectionIndex);
         GlobalVariables.currentGameState = GameState.LevelSelection;
         Input.Feed = feed;
         Frames(1);

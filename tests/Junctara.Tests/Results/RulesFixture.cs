@@ -21,13 +21,8 @@ static class RulesFixture
         AlertPanel.alertPanel = null;
         foreach (string clip in new[] { "Boo", "Star1", "Star3", "AlertIn", "FastForward", "Pling", "Swoosh" })
             Resources.Register(clip, new AudioClip(clip, new float[3 * 44100], 44100));
-        var scenes = new List<SceneEntry>();
-        var names = new[] { "Boot", "LevelLoading", "Logo", "Intro2", "MainMenu", "LevelSelection", "exitMessage" };
-        foreach (string name in names) scenes.Add(new SceneEntry(name, null));
-        for (int i = 1; i <= 10; i++) scenes.Add(new SceneEntry("Tutorial" + i, null));
-        for (int n = 1; n <= 50; n++) scenes.Add(new SceneEntry("JT" + n, () => build?.Invoke()));
-        scenes.Add(new SceneEntry("Final", null));
-        SceneManager.SetBuildList(scenes);
+        SceneManager.SetBuildList(SceneList.Names.Select(name =>
+            new SceneEntry(name, SceneList.TryParseLevel(name, out _) ? () => build?.Invoke() : null)));
     }
 
     /// <summary>Loads level n with the objects <paramref name="content"/> makes; nothing has started yet.</summary>
@@ -38,7 +33,7 @@ static class RulesFixture
             new GameObject("Rules").AddComponent<Rules>();
             content?.Invoke();
         };
-        SceneManager.LoadSceneNow(SceneManager.IndexOf("JT" + n));
+        SceneManager.LoadSceneNow(SceneList.IndexOfLevel(n));
         build = null;
     }
 

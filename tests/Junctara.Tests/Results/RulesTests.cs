@@ -37,7 +37,7 @@ public sealed class RulesTests
     [InlineData(1, 30, 24, 12)]
     [InlineData(17, 90, 0, 37)]
     public void CarsToWinGrowWithTheLevel(int level, int peak, int carsNow, int expected) =>
-        Assert.Equal(expected, Rules.CarsToWin(peak, level + 16, carsNow));
+        Assert.Equal(expected, Rules.CarsToWin(peak, SceneList.IndexOfLevel(level), carsNow));
 
     [Fact]
     public void QuickEndOffersTheFastForwardButtonOnceFewCarsAreLeft()

@@ -55,7 +55,7 @@ public sealed class WholeLevelTests
     [Fact]
     public void LevelStartedDirectlyRestartsThroughTheLoadingScene()
     {
-        GameContent.StartAt(17);
+        GameContent.StartAt(SceneList.IndexOfLevel(1));
         LevelSceneKit.Frames(120);
         var firstSurface = GameObject.Find("Surface");
 

@@ -8,7 +8,7 @@ namespace Junctara.Content.Scenes;
 /// </summary>
 public static class BootScene
 {
-    public const string FirstDestination = "Logo";
+    public const string FirstDestination = SceneList.Logo;
 
     public static void Build()
     {

@@ -11,6 +11,6 @@ public sealed class LogoTimer : Behaviour
     protected internal override void Update()
     {
         elapsed += Time.unscaledDeltaTime;
-        if (elapsed >= showTime) GlobalVariables.LoadNewLevel("MainMenu");
+        if (elapsed >= showTime) GlobalVariables.LoadNewLevel(SceneList.MainMenu);
     }
 }

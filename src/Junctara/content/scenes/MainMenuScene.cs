@@ -18,17 +18,19 @@ public static class MainMenuScene
         var menu = new GameObject("MainMenuUI").AddComponent<MainMenuUI>();
         var canvas = UiBuilder.CreateCanvas("MainMenuCanvas", 10);
         UiBuilder.CreateText("Title", canvas.transform, "Junctara", 96, new Vector2(0f, 170f), new Vector2(900f, 140f), Color.white);
-        UiBuilder.CreateButton("Play", canvas.transform, "Play level " + ContinueLevel().Substring(2), new Vector2(0f, -10f), new Vector2(360f, 90f),
+        UiBuilder.CreateButton("Play", canvas.transform, "Play level " + ContinueLevelNumber(), new Vector2(0f, -10f), new Vector2(360f, 90f),
             Accent, Color.black, 36, () => GlobalVariables.LoadNewLevel(ContinueLevel()));
         UiBuilder.CreateButton("Quit", canvas.transform, "Quit", new Vector2(0f, -130f), new Vector2(360f, 90f),
             Slate, Color.white, 36, menu.ExitP);
     }
 
-    /// <summary>The highest unlocked level whose file exists, at least the first.</summary>
-    public static string ContinueLevel()
+    /// <summary>The scene of the highest unlocked level whose file exists, at least the first.</summary>
+    public static string ContinueLevel() => SceneList.LevelName(ContinueLevelNumber());
+
+    static int ContinueLevelNumber()
     {
         for (int n = Math.Max(GlobalVariables.unlockedLevels, 1); n > 1; n--)
-            if (File.Exists(LevelSceneBuilder.LevelPath("JT" + n))) return "JT" + n;
-        return "JT1";
+            if (File.Exists(LevelSceneBuilder.LevelPath(SceneList.LevelName(n)))) return n;
+        return 1;
     }
 }
