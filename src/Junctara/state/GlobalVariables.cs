@@ -13,7 +13,6 @@ public sealed partial class GlobalVariables : Behaviour
     const int LevelSelectionIndex = 5;
     const int LastTutorialIndex = 16;
     const int FinalSceneIndex = 67;
-    const int StreetsLayer = 8;
 
     public static GameState currentGameState;
     public static InGameState currentInGameState;
@@ -88,7 +87,7 @@ public sealed partial class GlobalVariables : Behaviour
     {
         if (!deco)
         {
-            var decoration = GameObject.Find("Decoration");
+            var decoration = GameObject.Find(SceneContract.Name.Decoration);
             if (decoration != null) decoration.SetActive(false);
         }
         Device.qualityLevel = highQuality ? 0 : 1;
@@ -135,7 +134,7 @@ public sealed partial class GlobalVariables : Behaviour
 
     static void ContinueSceneChange()
     {
-        var fader = GameObject.Find("GlobalFader");
+        var fader = GameObject.Find(SceneContract.Name.GlobalFader);
         if (fader == null || fader.GetComponent<CameraFade>().fadedOut) SceneManager.LoadScene("LevelLoading");
     }
 
@@ -146,7 +145,7 @@ public sealed partial class GlobalVariables : Behaviour
         if (loadLevel) return;
         loadLevel = true;
         AdServices.StopAllServices();
-        var fader = GameObject.Find("GlobalFader");
+        var fader = GameObject.Find(SceneContract.Name.GlobalFader);
         if (fader != null) fader.GetComponent<CameraFade>().FadeOut();
     }
 
@@ -155,10 +154,10 @@ public sealed partial class GlobalVariables : Behaviour
     {
         int index = SceneManager.GetActiveScene().buildIndex;
         if (index <= LastTutorialIndex || index == FinalSceneIndex) return;
-        var streets = GameObject.Find("Streets");
+        var streets = GameObject.Find(SceneContract.Name.Streets);
         if (streets == null) return;
         foreach (var t in streets.GetComponentsInChildren<Transform>(true))
-            if (t.gameObject != streets) t.gameObject.layer = StreetsLayer;
+            if (t.gameObject != streets) t.gameObject.layer = SceneContract.Layer.Lights;
     }
 
     public static UIType LoadUIType(int i) => i switch

@@ -148,7 +148,7 @@ public static class LevelHudKit
         go.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         var cam = go.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.Depth;
-        cam.cullingMask = 1 << LevelWonSign.MenuLayer;
+        cam.cullingMask = SceneContract.Mask.Menu;
         cam.depth = 1f;
         cam.nearClipPlane = 0.25f;
         cam.farClipPlane = 25f;

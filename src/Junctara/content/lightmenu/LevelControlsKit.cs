@@ -22,8 +22,6 @@ public sealed class LevelControls
 /// </summary>
 public static class LevelControlsKit
 {
-    public const int MenuLayer = 12;
-
     public static LevelControls Install(Camera mainCamera)
     {
         var kit = new LevelControls { Controls = new GameObject("Controls").AddComponent<Controls>() };
@@ -40,11 +38,11 @@ public static class LevelControlsKit
     /// <summary>Draws only the menu layer, over the level camera's picture; it stands well away from the town.</summary>
     static UICam AddUICamera()
     {
-        var go = new GameObject("UICamera") { layer = MenuLayer };
+        var go = new GameObject("UICamera") { layer = SceneContract.Layer.Menu };
         go.transform.position = new Vector3(0f, -5000f, 0f);
         var cam = go.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.Depth;
-        cam.cullingMask = 1 << MenuLayer;
+        cam.cullingMask = SceneContract.Mask.Menu;
         cam.depth = 1f;
         return go.AddComponent<UICam>();
     }

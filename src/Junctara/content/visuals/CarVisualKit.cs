@@ -11,16 +11,14 @@ namespace Junctara.Content;
 /// </summary>
 public static class CarVisualKit
 {
-    public const int TrafficLayer = 9;
-
     public static GameObject BuildCarTemplate(int kind) => BuildCar(kind).Root;
 
     public static CarParts BuildCar(int kind)
     {
         var d = CarDesign.Kinds[kind];
         var root = GameObject.CreateTemplate("Car" + (kind + 1));
-        root.layer = TrafficLayer;
-        root.tag = "Car";
+        root.layer = SceneContract.Layer.Traffic;
+        root.tag = SceneContract.Tag.Car;
         // The body is the car's own mesh: the driving code swaps its detail and mood on the root.
         var body = root.AddComponent<MeshFilter>();
         body.sharedMesh = ModelKit.LoadMesh(CarAssets.BodyMeshName(kind + 1));
