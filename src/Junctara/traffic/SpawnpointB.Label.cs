@@ -7,7 +7,7 @@ public sealed partial class SpawnpointB
     /// <summary>Creates the queue label over the spawn point, under the HUD canvas "IGGUI".</summary>
     public void CreateLabel()
     {
-        var hud = GameObject.Find("IGGUI");
+        var hud = GameObject.Find(SceneContract.Name.IGGUI);
         if (hud == null) return;
         panel = Instantiate("QueueLabel_G");
         panel.transform.SetParent(hud.transform, false);

@@ -19,7 +19,7 @@ public static class LevelHudKit
     public static LevelHud Build(HudSkin skin)
     {
         var w = new HudWidgets(skin);
-        var hud = new LevelHud { canvas = UiBuilder.CreateCanvas("IGGUI", 10) };
+        var hud = new LevelHud { canvas = UiBuilder.CreateCanvas(SceneContract.Name.IGGUI, 10) };
         var root = hud.canvas.transform;
         BuildStatus(w, root, hud);
         BuildAlerts(w, root, hud);
@@ -107,13 +107,13 @@ public static class LevelHudKit
             HudWidgets.TopRight);
         hud.xButton = close.gameObject.AddComponent<XButton>();
         close.onClick.AddListener(hud.xButton.ShowPauseMenu);
-        hud.crossingFocus = w.IconButton("CrossingFocus", group, HudTextures.FocusIcon(96, Color.white),
+        hud.crossingFocus = w.IconButton(SceneContract.Name.CrossingFocus, group, HudTextures.FocusIcon(96, Color.white),
             new Vector2(-Margin, -Margin - 86f), 72f, null, HudWidgets.TopRight);
     }
 
     static void BuildFastForward(HudWidgets w, Transform root, LevelHud hud)
     {
-        var ff = HudWidgets.CardOf("FF", root, new Vector2(-140f, 0f), new Vector2(110f, 110f), w.skin.Accent, w.skin.Accent, 0f,
+        var ff = HudWidgets.CardOf(SceneContract.Name.FF, root, new Vector2(-140f, 0f), new Vector2(110f, 110f), w.skin.Accent, w.skin.Accent, 0f,
             new Vector2(0f, 0.5f), 26f);
         ff.rectTransform.pivot = UiBuilder.Center;
         var icon = UiBuilder.CreatePanel("Icon", ff.transform, new Vector2(0f, 8f), new Vector2(70f, 70f), Color.white,

@@ -50,7 +50,7 @@ public static class LevelControlsKit
     /// <summary>The in-level HUD "IGGUI": the scene's own when it has one.</summary>
     static RectTransform AddHud()
     {
-        var existing = GameObject.Find("IGGUI");
+        var existing = GameObject.Find(SceneContract.Name.IGGUI);
         if (existing != null) return existing.GetComponent<RectTransform>();
         return Hud.LevelHudKit.Build().canvas.GetComponent<RectTransform>();
     }
@@ -58,7 +58,7 @@ public static class LevelControlsKit
     /// <summary>The crossing jump, lower right; "CrossingFocus" is the name the level's end removes it by.</summary>
     static Button AddCrossingButton(Transform hud, CrossingSwitch crossingSwitch)
     {
-        var slot = hud.FindDeep("CrossingFocus");
+        var slot = hud.FindDeep(SceneContract.Name.CrossingFocus);
         var existing = slot != null ? slot.gameObject.GetComponent<Button>() : null;
         if (existing != null)
         {
@@ -68,7 +68,7 @@ public static class LevelControlsKit
             });
             return existing;
         }
-        var button = UiBuilder.CreateButton("CrossingFocus", hud, "", new Vector2(-70f, 70f), new Vector2(96f, 96f),
+        var button = UiBuilder.CreateButton(SceneContract.Name.CrossingFocus, hud, "", new Vector2(-70f, 70f), new Vector2(96f, 96f),
             new Color(0.12f, 0.14f, 0.18f, 0.85f), Color.white, anchor: new Vector2(1f, 0f),
             sprite: LightMenuTextures.Disc(0.98f, Color.white, "CrossingButton"),
             onClick: () =>

@@ -16,7 +16,7 @@ internal static class LevelDecorationBuilder
 
     public static GameObject Build(LevelLayout layout, Vector3 sunDirection)
     {
-        var root = new GameObject("Decoration");
+        var root = new GameObject(SceneContract.Name.Decoration);
         var drop = Vector3.Normalize(new Vector3(sunDirection.X, 0, sunDirection.Z));
         foreach (var item in layout.decoration) AddItem(root.transform, item, drop);
         AddBelt(root.transform, layout, drop);

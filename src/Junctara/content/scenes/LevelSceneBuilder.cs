@@ -63,13 +63,13 @@ public static class LevelSceneBuilder
     static void AddSurface(LevelLayout layout)
     {
         var ground = StreetMeshes.Ground(layout);
-        var go = new GameObject("Surface");
+        var go = new GameObject(SceneContract.Name.Surface);
         SceneObjects.Show(go, ground.mesh, TownMaterials.Get(ground.material));
         go.AddComponent<Surface>();
     }
 
     static void AddRules(LevelValues values) =>
-        new GameObject("Rules").AddComponent<Rules>().annoyanceTime = values.annoyanceTime;
+        new GameObject(SceneContract.Name.Rules).AddComponent<Rules>().annoyanceTime = values.annoyanceTime;
 
     static void AddLevelValues(LevelValues values)
     {

@@ -149,7 +149,7 @@ public static class StreetKit
         var pieces = new List<PieceBlueprint>();
         if (inLanes == 1)
         {
-            var spawn = new PieceBlueprint { name = "Spawnpoint", cellsZ = 2 };
+            var spawn = new PieceBlueprint { name = SceneContract.Name.Spawnpoint, cellsZ = 2 };
             float o = LaneRule.Offset(outLanes, total);
             var start = spawn.AddWaypoint(new Vector3(o, 0, -h), Vector3.UnitZ);
             var second = spawn.AddWaypoint(new Vector3(o, 0, 0), Vector3.UnitZ);
