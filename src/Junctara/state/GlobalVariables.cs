@@ -149,7 +149,7 @@ public sealed partial class GlobalVariables : Behaviour
         if (fader != null) fader.GetComponent<CameraFade>().FadeOut();
     }
 
-    /// <summary>Puts everything below "Streets" of a level scene on the lights-and-crossings layer.</summary>
+    /// <summary>Puts everything below <see cref="SceneContract.Name.Streets"/> of a level scene on the lights-and-crossings layer.</summary>
     public static void SetUpUI()
     {
         int index = SceneManager.GetActiveScene().buildIndex;

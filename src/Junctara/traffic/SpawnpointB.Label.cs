@@ -4,7 +4,7 @@ public sealed partial class SpawnpointB
 {
     const float LabelHeight = 25f;
 
-    /// <summary>Creates the queue label over the spawn point, under the HUD canvas "IGGUI".</summary>
+    /// <summary>Creates the queue label over the spawn point, under the HUD canvas <see cref="SceneContract.Name.IGGUI"/>.</summary>
     public void CreateLabel()
     {
         var hud = GameObject.Find(SceneContract.Name.IGGUI);

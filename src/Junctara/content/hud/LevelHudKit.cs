@@ -4,7 +4,7 @@ using Junctara.Menus;
 namespace Junctara.Content.Hud;
 
 /// <summary>
-/// The HUD of a level scene, "IGGUI", in the skin the player chose: the clock, queue and
+/// The HUD of a level scene, <see cref="SceneContract.Name.IGGUI"/>, in the skin the player chose: the clock, queue and
 /// annoyed-driver cards top left with the grace countdown under them, the alert column on the
 /// right, close and crossing-jump buttons top right, the fast-forward button on the left edge,
 /// and the pause, level-complete and level-failed menus over everything.

@@ -47,7 +47,7 @@ public static class LevelControlsKit
         return go.AddComponent<UICam>();
     }
 
-    /// <summary>The in-level HUD "IGGUI": the scene's own when it has one.</summary>
+    /// <summary>The in-level HUD <see cref="SceneContract.Name.IGGUI"/>: the scene's own when it has one.</summary>
     static RectTransform AddHud()
     {
         var existing = GameObject.Find(SceneContract.Name.IGGUI);
@@ -55,7 +55,7 @@ public static class LevelControlsKit
         return Hud.LevelHudKit.Build().canvas.GetComponent<RectTransform>();
     }
 
-    /// <summary>The crossing jump, lower right; "CrossingFocus" is the name the level's end removes it by.</summary>
+    /// <summary>The crossing jump, lower right; <see cref="SceneContract.Name.CrossingFocus"/> is the name the level's end removes it by.</summary>
     static Button AddCrossingButton(Transform hud, CrossingSwitch crossingSwitch)
     {
         var slot = hud.FindDeep(SceneContract.Name.CrossingFocus);

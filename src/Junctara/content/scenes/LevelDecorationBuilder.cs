@@ -1,7 +1,7 @@
 namespace Junctara.Content.Scenes;
 
 /// <summary>
-/// Houses, trees and parks under "Decoration", with soft ground shadows in high quality, and a
+/// Houses, trees and parks under <see cref="SceneContract.Name.Decoration"/>, with soft ground shadows in high quality, and a
 /// belt of fields and woods round the map that fades into the haze.
 /// </summary>
 internal static class LevelDecorationBuilder

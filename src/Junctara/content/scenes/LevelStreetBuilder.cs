@@ -1,7 +1,7 @@
 namespace Junctara.Content.Scenes;
 
 /// <summary>
-/// The road network of a level under "Streets": the pieces with their looks, the waypoints and
+/// The road network of a level under <see cref="SceneContract.Name.Streets"/>: the pieces with their looks, the waypoints and
 /// their links, the lights, crossings and spawn points, and the street-height and zoom markers.
 /// </summary>
 internal sealed class LevelStreetBuilder

@@ -139,7 +139,7 @@ public static class StreetKit
     }
 
     /// <summary>
-    /// A road end at the map border over 1 x 2 cells: a "Spawnpoint" for the lane coming in (its
+    /// A road end at the map border over 1 x 2 cells: a <see cref="SceneContract.Name.Spawnpoint"/> for the lane coming in (its
     /// start waypoint and the next one inside it) and an "Exit" for the lane leaving the map.
     /// </summary>
     public static List<PieceBlueprint> Edge(int inLanes, int outLanes)

@@ -2,7 +2,7 @@ namespace Junctara.Content;
 
 /// <summary>
 /// Car templates for the seven kinds: 0 small car, 1 sedan, 2 van, 3 bus, 4 pickup,
-/// 5 hazard truck, 6 ambulance. Each template is on layer 9, tagged "Car", with its forward
+/// 5 hazard truck, 6 ambulance. Each template is on layer 9, tagged <see cref="SceneContract.Tag.Car"/>, with its forward
 /// axis (+z) along its length.
 ///
 /// The template carries looks and physics only. The car's behaviours are added afterwards:
