@@ -18,7 +18,7 @@ public static class CautionTemplate
 
     static GameObject Build()
     {
-        var root = GameObject.CreateTemplate("Caution");
+        var root = GameObject.CreateTemplate(SceneContract.Name.Caution);
         ModelKit.AddPart(root, "Sign", ModelKit.LoadMesh("Meshes/CautionSign"), MaterialKit.Load("Materials/CautionSign"), new Vector3(0, 14f, 0));
         root.AddComponent<cautionB>();
         return root;

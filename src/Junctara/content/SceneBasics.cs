@@ -28,7 +28,7 @@ public static class SceneBasics
     /// <summary>The sun; later scenes look it up by this name.</summary>
     public static Light AddSun()
     {
-        var go = new GameObject("Directional light");
+        var go = new GameObject(SceneContract.Name.DirectionalLight);
         go.transform.position = new Vector3(-30f, 60f, -40f);
         go.transform.LookAt(Vector3.Zero);
         var light = go.AddComponent<Light>();

@@ -25,7 +25,7 @@ public sealed class AllRedMenu : Behaviour
         radial.fillAmount = 0f;
         cg = GetComponent<CanvasGroup>();
         cg.alpha = 0f;
-        var scale = GameObject.Find("IGGUI").transform.localScale;
+        var scale = GameObject.Find(SceneContract.Name.IGGUI).transform.localScale;
         gameCanvasScale = new Vector2(scale.X, scale.Y);
     }
 

@@ -7,7 +7,6 @@ namespace Junctara.Interaction;
 /// </summary>
 public sealed class CameraB : Behaviour
 {
-    const int MenuLayers = (1 << 12) | (1 << 13);
     const int KeptPanFrames = 5;
     const float GlideArrivedSqr = 25f;
     const float NoGlide = -999f;
@@ -48,7 +47,7 @@ public sealed class CameraB : Behaviour
         thisCam = GetComponent<Camera>();
         camAcc = camRot = lookAt = Vector3.Zero;
         prevAcc = new List<Vector3>();
-        if (thisCam) thisCam.cullingMask = Physics.AllLayers & ~MenuLayers;
+        if (thisCam) thisCam.cullingMask = Physics.AllLayers & ~SceneContract.Mask.OffLevelCamera;
     }
 
     protected internal override void Start() => mainCameraB = this;
@@ -76,9 +75,9 @@ public sealed class CameraB : Behaviour
     {
         var best = centre;
         float bestSq = 9999999f;
-        foreach (var go in GameObject.FindGameObjectsWithTag("Streets"))
+        foreach (var go in GameObject.FindGameObjectsWithTag(SceneContract.Tag.Streets))
         {
-            if (!go.name.Contains("Crossing")) continue;
+            if (!go.name.Contains(SceneContract.Name.Crossing)) continue;
             float sq = Vector3.DistanceSquared(go.transform.position, centre);
             if (sq >= bestSq) continue;
             bestSq = sq;

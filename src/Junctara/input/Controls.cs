@@ -12,8 +12,6 @@ public sealed class Controls : Behaviour
     const float HoldDelay = 0.2f;
     const float AllRedFillTime = 0.3f;
     const float RayLength = 4000f;
-    const int LightMask = 1 << 8;
-    const int HelicopterMask = 1 << 10;
     const float SelectionRayLength = 1000f;
     const float DragGain = 15f;
     const float ClampedDrag = 100f;
@@ -49,7 +47,7 @@ public sealed class Controls : Behaviour
             cameraB = main.GetComponent<CameraB>();
             lscameraB = main.GetComponent<LevelSelectionCam>();
         }
-        var allRed = GameObject.Find("AllRedMenu");
+        var allRed = GameObject.Find(SceneContract.Name.AllRedMenu);
         if (allRed != null) arm = allRed.GetComponent<AllRedMenu>();
     }
 
@@ -142,7 +140,7 @@ public sealed class Controls : Behaviour
 
     void HandleLights(Touch touch, bool tap)
     {
-        if (tap && RayFromMain(touch.position, RayLength, LightMask, out var hit))
+        if (tap && RayFromMain(touch.position, RayLength, SceneContract.Mask.Lights, out var hit))
         {
             var light = hit.collider.gameObject.GetComponent<TrafficLightB>();
             if (light != null) TapLight(light);
@@ -184,7 +182,7 @@ public sealed class Controls : Behaviour
     bool CrossingUnderFinger()
     {
         if (lastHoldCheck) return true;
-        if (RayFromMain(Input.GetTouch(0).position, RayLength, LightMask, out var hit))
+        if (RayFromMain(Input.GetTouch(0).position, RayLength, SceneContract.Mask.Lights, out var hit))
         {
             var go = hit.collider.gameObject;
             var crossing = go.GetComponent<CrossingB>();
@@ -211,9 +209,9 @@ public sealed class Controls : Behaviour
     static void HandleHelicopter(Touch touch, bool tap)
     {
         var heli = HelicopterB.Heli;
-        if (!tap || heli == null || !RayFromMain(touch.position, RayLength, HelicopterMask, out var hit)) return;
+        if (!tap || heli == null || !RayFromMain(touch.position, RayLength, SceneContract.Mask.Helicopter, out var hit)) return;
         var go = hit.collider.gameObject;
-        if (go.name == "Helicopter") heli.Select();
+        if (go.name == SceneContract.Name.Helicopter) heli.Select();
         else heli.ActivateWaypoint(go.GetComponent<HeliGoalPoint>());
         Input.ResetInputAxes();
     }
@@ -254,7 +252,7 @@ public sealed class Controls : Behaviour
     {
         if (!RayFromMain(touch.position, SelectionRayLength, Physics.AllLayers, out var hit)) return;
         var go = hit.collider.gameObject;
-        if (go.name == "Tutorial")
+        if (go.name == SceneContract.Name.Tutorial)
         {
             GlobalVariables.currentInGameState = InGameState.Playing;
             GlobalVariables.currentGameState = GameState.InGame;
@@ -269,7 +267,7 @@ public sealed class Controls : Behaviour
 
     void DragLevelSelection(Touch touch)
     {
-        if (noLevels == -999) noLevels = GameObject.FindGameObjectsWithTag("Button").Length;
+        if (noLevels == -999) noLevels = GameObject.FindGameObjectsWithTag(SceneContract.Tag.Button).Length;
         if (prevTouchPositions.Count == 0) ReplacePrevious();
         float dy = prevTouchPositions[0].position.Y - touch.position.Y;
         if (lscameraB == null)

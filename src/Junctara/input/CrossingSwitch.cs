@@ -11,7 +11,7 @@ public sealed class CrossingSwitch : Behaviour
 
     protected internal override void Start()
     {
-        var found = GameObject.FindGameObjectsWithTag("ZoomPoints").Select(go => go.GetComponent<ZoomPointB>()).ToList();
+        var found = GameObject.FindGameObjectsWithTag(SceneContract.Tag.ZoomPoints).Select(go => go.GetComponent<ZoomPointB>()).ToList();
         if (found.Count < 2)
         {
             Destroy(gameObject);

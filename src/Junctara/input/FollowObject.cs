@@ -38,7 +38,7 @@ public sealed class FollowObject : Behaviour
             enabled = false;
             return;
         }
-        myCanvas = GameObject.Find("IGGUI").GetComponent<RectTransform>();
+        myCanvas = GameObject.Find(SceneContract.Name.IGGUI).GetComponent<RectTransform>();
         prevAttachPos = Vector3.Zero;
         prevCamPos = Vector3.Zero;
     }

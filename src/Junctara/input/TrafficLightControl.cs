@@ -16,7 +16,6 @@ public sealed class TrafficLightControl : Behaviour
         StraightRight = 3,
     }
 
-    const int MenuMask = 1 << 12;
     const float MenuRayLength = 500f;
     const int AllGreenId = 4;
     const int AllRedId = 5;
@@ -138,7 +137,7 @@ public sealed class TrafficLightControl : Behaviour
     void TapSign(Vector2 screen)
     {
         var cam = UICam.uicam.c;
-        if (!Physics.Raycast(cam.ScreenPointToRay(screen), out var hit, MenuRayLength, MenuMask))
+        if (!Physics.Raycast(cam.ScreenPointToRay(screen), out var hit, MenuRayLength, SceneContract.Mask.Menu))
         {
             Hide();
             return;

@@ -3,8 +3,6 @@ namespace Junctara.Interaction;
 /// <summary>The camera that draws the light sign (the menu layer) over the town.</summary>
 public sealed class UICam : Behaviour
 {
-    const int MenuLayer = 12;
-
     public static UICam uicam;
 
     public Camera c;
@@ -16,6 +14,6 @@ public sealed class UICam : Behaviour
         transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         c.nearClipPlane = 0.25f;
         c.farClipPlane = 25f;
-        GameObject.Find("Directional light").GetComponent<Light>().cullingMask &= ~(1 << MenuLayer);
+        GameObject.Find(SceneContract.Name.DirectionalLight).GetComponent<Light>().cullingMask &= ~SceneContract.Mask.Menu;
     }
 }

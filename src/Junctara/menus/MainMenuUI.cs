@@ -21,7 +21,7 @@ public sealed class MainMenuUI : Behaviour
 
     GameObject BuildExitPanel()
     {
-        var canvas = UiBuilder.CreateCanvas("ExitPanel", 50);
+        var canvas = UiBuilder.CreateCanvas(SceneContract.Name.ExitPanel, 50);
         canvas.transform.SetParent(transform, false);
         var panel = UiBuilder.CreatePanel("Panel", canvas.transform, Vector2.Zero, new Vector2(520f, 240f), new Color(0.1f, 0.12f, 0.16f, 0.95f));
         UiBuilder.CreateText("Question", panel.transform, "Quit the game?", 40, new Vector2(0f, 50f), new Vector2(480f, 70f), Color.white);

@@ -1,6 +1,6 @@
 namespace Junctara.Results;
 
-/// <summary>The button "FF": once few enough cars are left, it sends all of them off the map at once.</summary>
+/// <summary>The button <see cref="SceneContract.Name.FF"/>: once few enough cars are left, it sends all of them off the map at once.</summary>
 public sealed class FastForwardButton : Behaviour
 {
     public void FastForward()

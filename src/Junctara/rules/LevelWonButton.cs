@@ -6,7 +6,6 @@ namespace Junctara.Results;
 /// </summary>
 public sealed class LevelWonButton : Behaviour
 {
-    const int MenuLayerMask = 4096;
     static readonly Vector3 RestPosition = new(0f, 0f, 250f);
 
     public static LevelWonButton lwb;
@@ -73,7 +72,7 @@ public sealed class LevelWonButton : Behaviour
     {
         if (!am.playing || Input.touchCount == 0 || r == null || !r.isVisible) return;
         var ui = UICam.uicam;
-        if (ui == null || !Physics.Raycast(ui.c.ScreenPointToRay(Input.GetTouch(0).position), out _, 500f, MenuLayerMask)) return;
+        if (ui == null || !Physics.Raycast(ui.c.ScreenPointToRay(Input.GetTouch(0).position), out _, 500f, SceneContract.Mask.Menu)) return;
         var main = Camera.main;
         var away = main.ScreenPointToRay(new Vector2(Screen.width / 2f + 50f, Screen.height + 400f));
         am.Play(main.transform.position + 750f * away.direction, 0.5f, false);

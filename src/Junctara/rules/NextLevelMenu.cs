@@ -42,7 +42,7 @@ public sealed class NextLevelMenu : Behaviour
         cg.alpha = 1f;
         cg.blocksRaycasts = true;
         cg.interactable = true;
-        var rules = GameObject.Find("Rules").GetComponent<Rules>();
+        var rules = GameObject.Find(SceneContract.Name.Rules).GetComponent<Rules>();
         maxCarsOnMap.text = rules.maxNoOfCars.ToString(CultureInfo.InvariantCulture);
         SetPercent(maxTailbacks, (float)rules.maxTailbacks / ruleVars.maxQueuedSpawnpoints * 100f);
         SetPercent(maxAnnoyedCars, (float)rules.maxAnnoyedCars / ruleVars.maxAnnoyedCars * 100f);

@@ -17,11 +17,11 @@ public sealed partial class Rules
     {
         var tlc = TrafficLightControl.tlc;
         if (tlc != null && tlc.show) tlc.Hide();
-        var ff = GameObject.Find("FF");
+        var ff = GameObject.Find(SceneContract.Name.FF);
         if (ff != null)
             ff.GetComponent<TweenPosition>().Play(ff.GetComponent<RectTransform>().anchoredPosition - new Vector2(200f, 0f));
-        DestroyNamed("CrossingFocus");
-        DestroyNamed("HeliButton");
+        DestroyNamed(SceneContract.Name.CrossingFocus);
+        DestroyNamed(SceneContract.Name.HeliButton);
     }
 
     static void DestroyNamed(string name)
@@ -108,7 +108,7 @@ public sealed partial class Rules
         if (MMShield.s != null) MMShield.s.ToggleMenu(0);
         string reason = LossReason();
         CountLoss(reason);
-        var label = GameObject.Find("LooseLabel");
+        var label = GameObject.Find(SceneContract.Name.LooseLabel);
         if (label != null) label.GetComponent<LevelFailedText>().SetText(reason);
     }
 

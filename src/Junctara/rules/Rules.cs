@@ -49,13 +49,9 @@ public sealed partial class Rules : Behaviour
     void CollectSpawnpoints()
     {
         Spawnpoints = new List<SpawnpointB>();
-        var streets = GameObject.FindGameObjectsWithTag("Streets");
+        var streets = GameObject.FindGameObjectsWithTag(SceneContract.Tag.Streets);
         for (int i = streets.Length - 1; i >= 0; i--)
-        {
-            if (!streets[i].name.Contains("Spawnpoint")) continue;
-            var sp = streets[i].GetComponent<SpawnpointB>();
-            if (sp != null) Spawnpoints.Add(sp);
-        }
+            if (SceneContract.IsSpawnpoint(streets[i])) Spawnpoints.Add(streets[i].GetComponent<SpawnpointB>());
         // The busiest spawn point places its first car after one second; the others keep their offsets to it.
         float shortest = 99f;
         foreach (var sp in Spawnpoints) shortest = MathF.Min(shortest, sp.nextCar);
@@ -196,7 +192,7 @@ public sealed partial class Rules : Behaviour
         if (noToWin == 0) noToWin = CarsToWin(maxNoOfCars, SceneManager.GetActiveScene().buildIndex, Cars.Count);
         if (Cars.Count > noToWin) return;
         quickEnd = true;
-        var ff = GameObject.Find("FF");
+        var ff = GameObject.Find(SceneContract.Name.FF);
         if (ff != null) ff.GetComponent<TweenPosition>().Play(new Vector2(60f, 0f));
     }
 

@@ -11,11 +11,11 @@ public sealed class spRiseButton : Behaviour
     protected internal override void Start()
     {
         cg = GetComponent<CanvasGroup>();
-        foreach (var go in GameObject.FindGameObjectsWithTag("Streets"))
+        foreach (var go in GameObject.FindGameObjectsWithTag(SceneContract.Tag.Streets))
         {
-            if (go.name != "Spawnpoint") continue;
+            if (!SceneContract.IsSpawnpoint(go)) continue;
             var sp = go.GetComponent<SpawnpointB>();
-            if (sp != null && sp.rising) spBs.Add(sp);
+            if (sp.rising) spBs.Add(sp);
         }
         if (spBs.Count == 0)
         {

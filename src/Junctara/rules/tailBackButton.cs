@@ -11,12 +11,8 @@ public sealed class tailBackButton : Behaviour
     protected internal override void Start()
     {
         cg = GetComponent<CanvasGroup>();
-        foreach (var go in GameObject.FindGameObjectsWithTag("Streets"))
-        {
-            if (!go.name.Contains("Spawnpoint")) continue;
-            var sp = go.GetComponent<SpawnpointB>();
-            if (sp != null) spBs.Add(sp);
-        }
+        foreach (var go in GameObject.FindGameObjectsWithTag(SceneContract.Tag.Streets))
+            if (SceneContract.IsSpawnpoint(go)) spBs.Add(go.GetComponent<SpawnpointB>());
         AlertButton.Hide(cg);
     }
 

@@ -7,7 +7,6 @@ namespace Junctara.State;
 /// </summary>
 public sealed partial class GlobalVariables : Behaviour
 {
-    const int StreetsLayer = 8;
 
     public static GameState currentGameState;
     public static InGameState currentInGameState;
@@ -82,7 +81,7 @@ public sealed partial class GlobalVariables : Behaviour
     {
         if (!deco)
         {
-            var decoration = GameObject.Find("Decoration");
+            var decoration = GameObject.Find(SceneContract.Name.Decoration);
             if (decoration != null) decoration.SetActive(false);
         }
         Device.qualityLevel = highQuality ? 0 : 1;
@@ -129,7 +128,7 @@ public sealed partial class GlobalVariables : Behaviour
 
     static void ContinueSceneChange()
     {
-        var fader = GameObject.Find("GlobalFader");
+        var fader = GameObject.Find(SceneContract.Name.GlobalFader);
         if (fader == null || fader.GetComponent<CameraFade>().fadedOut) SceneManager.LoadScene(SceneList.LevelLoading);
     }
 
@@ -140,19 +139,19 @@ public sealed partial class GlobalVariables : Behaviour
         if (loadLevel) return;
         loadLevel = true;
         AdServices.StopAllServices();
-        var fader = GameObject.Find("GlobalFader");
+        var fader = GameObject.Find(SceneContract.Name.GlobalFader);
         if (fader != null) fader.GetComponent<CameraFade>().FadeOut();
     }
 
-    /// <summary>Puts everything below "Streets" of a level scene on the lights-and-crossings layer.</summary>
+    /// <summary>Puts everything below <see cref="SceneContract.Name.Streets"/> of a level scene on the lights-and-crossings layer.</summary>
     public static void SetUpUI()
     {
         int index = SceneManager.GetActiveScene().buildIndex;
         if (index <= SceneList.LastTutorialIndex || index == SceneList.FinalIndex) return;
-        var streets = GameObject.Find("Streets");
+        var streets = GameObject.Find(SceneContract.Name.Streets);
         if (streets == null) return;
         foreach (var t in streets.GetComponentsInChildren<Transform>(true))
-            if (t.gameObject != streets) t.gameObject.layer = StreetsLayer;
+            if (t.gameObject != streets) t.gameObject.layer = SceneContract.Layer.Lights;
     }
 
     public static UIType LoadUIType(int i) => i switch

@@ -16,7 +16,7 @@ public sealed class LevelLoaderB : Behaviour
     protected internal override void Start()
     {
         llb = this;
-        cf = GameObject.Find("GlobalFader").GetComponent<CameraFade>();
+        cf = GameObject.Find(SceneContract.Name.GlobalFader).GetComponent<CameraFade>();
     }
 
     protected internal override void Update()
@@ -25,7 +25,7 @@ public sealed class LevelLoaderB : Behaviour
         {
             if (cf.fadeVal == 0f) RequestTarget();
         }
-        else if (GameObject.Find("Surface") != null)
+        else if (GameObject.Find(SceneContract.Name.Surface) != null)
         {
             Destroy(gameObject);
         }

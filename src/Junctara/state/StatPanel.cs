@@ -18,13 +18,13 @@ public sealed class StatPanel : Behaviour
 
     static string TextFor(string elementName, StatCollector c) => elementName switch
     {
-        "triesR" => " " + c.tries,
-        "crashesR" => " " + c.crashes,
-        "collapsesR" => " " + c.collapses,
-        "annoyanceR" => " " + c.annoyance,
-        "restartsR" => " " + c.restarts,
-        "giveUpsR" => " " + c.giveUps,
-        "timePlayed" => "Time Played: " + c.hours + "h" + c.minutes + "m" + c.seconds + "s",
+        SceneContract.Name.TriesStat => " " + c.tries,
+        SceneContract.Name.CrashesStat => " " + c.crashes,
+        SceneContract.Name.CollapsesStat => " " + c.collapses,
+        SceneContract.Name.AnnoyanceStat => " " + c.annoyance,
+        SceneContract.Name.RestartsStat => " " + c.restarts,
+        SceneContract.Name.GiveUpsStat => " " + c.giveUps,
+        SceneContract.Name.TimePlayedStat => "Time Played: " + c.hours + "h" + c.minutes + "m" + c.seconds + "s",
         _ => null,
     };
 }

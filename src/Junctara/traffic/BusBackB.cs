@@ -7,7 +7,7 @@ public sealed class BusBackB : Behaviour
 
     public BackSteerB b;
 
-    protected internal override void Start() => b = GameObject.Find("BackSteerer").GetComponent<BackSteerB>();
+    protected internal override void Start() => b = GameObject.Find(SceneContract.Name.BackSteerer).GetComponent<BackSteerB>();
 
     protected internal override void Update()
     {

@@ -3,7 +3,6 @@ namespace Junctara.Traffic;
 /// <summary>Braking: the light of the car's lane and the car (or tram) ahead.</summary>
 public sealed partial class CarB
 {
-    const int TrafficLayerMask = 1 << 9;
     const float BrakeFromDistance = 52f;
     const float PullAwayDelay = 0.75f;
     const float NearCarSqr = 7100f;
@@ -203,7 +202,7 @@ public sealed partial class CarB
     {
         bool ownBox = bc.enabled;
         bc.enabled = false;
-        bool hitSomething = Physics.Raycast(origin, Mathf.NormalizeSafe(direction), out var hit, tAdder, TrafficLayerMask);
+        bool hitSomething = Physics.Raycast(origin, Mathf.NormalizeSafe(direction), out var hit, tAdder, SceneContract.Mask.Traffic);
         bc.enabled = ownBox;
         if (hitSomething && hit.collider.gameObject != gameObject)
         {
@@ -217,7 +216,7 @@ public sealed partial class CarB
     public bool ApplyRaycastResults(RaycastHit raycastHit, float angle)
     {
         var other = raycastHit.collider.gameObject;
-        if (other.name == "Tram")
+        if (other.name == SceneContract.Name.Tram)
         {
             tramBrake = true;
             return true;

@@ -9,7 +9,7 @@ public sealed partial class CarB
     protected internal override void OnTriggerEnter(Collider other)
     {
         var otherObject = other.gameObject;
-        if (otherObject.name == "Tram")
+        if (otherObject.name == SceneContract.Name.Tram)
         {
             SetCrashed(other);
             return;
@@ -41,14 +41,14 @@ public sealed partial class CarB
         crashed = true;
         ruleVars.lost = true;
         var otherObject = col.gameObject;
-        if (otherObject.name != "Tram")
+        if (otherObject.name != SceneContract.Name.Tram)
         {
             var otherCar = otherObject.GetComponent<CarB>();
             if (otherCar != null) otherCar.crashed = true;
         }
 
         SpawnCrashEffects();
-        GameObject.Find("Rules").GetComponent<Rules>().crashed = true;
+        GameObject.Find(SceneContract.Name.Rules).GetComponent<Rules>().crashed = true;
         CameraB.mainCameraB.AutoMoveToPosition(otherObject.transform.position);
         CameraB.mainCameraB.shaking = true;
 
@@ -63,10 +63,10 @@ public sealed partial class CarB
     void SpawnCrashEffects()
     {
         var at = tf.position + tf.forward * carLengthAdder;
-        var fire = Instantiate("CrashFire", at, Mathf.AngleAxis(-90f, Vector3.UnitX));
-        fire.name = "CrashFire";
+        var fire = Instantiate(SceneContract.Name.CrashFire, at, Mathf.AngleAxis(-90f, Vector3.UnitX));
+        fire.name = SceneContract.Name.CrashFire;
         var explosion = Instantiate("CrashExplosion", at, Mathf.AngleAxis(90f, Vector3.UnitX));
-        explosion.name = "CrashExpl";
+        explosion.name = SceneContract.Name.CrashExpl;
     }
 
     // ---- fast-forward exit ----

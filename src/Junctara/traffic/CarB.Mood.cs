@@ -94,7 +94,7 @@ public sealed partial class CarB
         cautionDelay += Time.smoothDeltaTime;
         if (cautionDelay <= car6lvl * 5f) return;
         var sign = Instantiate("Caution/Caution");
-        sign.name = "Caution";
+        sign.name = SceneContract.Name.Caution;
         var caution = sign.GetComponent<cautionB>();
         caution.ConnectToCar(this);
         caution.SetUpLevel(car6lvl, false);

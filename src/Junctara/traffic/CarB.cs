@@ -116,8 +116,8 @@ public sealed partial class CarB : Behaviour
     void FirstLookAtSpawnpoint()
     {
         var parent = currentWP.transform.parent;
-        if (parent == null || parent.gameObject.name != "Spawnpoint") return;
-        if (gameObject.name == "Emergency Car")
+        if (parent == null || parent.gameObject.name != SceneContract.Name.Spawnpoint) return;
+        if (gameObject.name == SceneContract.Name.EmergencyCar)
         {
             emergencyCar = true;
             return;
@@ -268,7 +268,7 @@ public sealed partial class CarB : Behaviour
     {
         suggestedStreetSpeed = left || right ? 30f : maxGoalSpeed;
         var parent = currentWP.transform.parent;
-        bool slowPiece = parent != null && parent.gameObject.name.Contains("C1_9");
+        bool slowPiece = parent != null && parent.gameObject.name.Contains(SceneContract.Name.TightCurve);
         if ((currentWP.nextWPs.Length > 1 || slowPiece) && carBrakeDistance < 60f) suggestedStreetSpeed = 25f;
     }
 

@@ -4,10 +4,10 @@ public sealed partial class SpawnpointB
 {
     const float LabelHeight = 25f;
 
-    /// <summary>Creates the queue label over the spawn point, under the HUD canvas "IGGUI".</summary>
+    /// <summary>Creates the queue label over the spawn point, under the HUD canvas <see cref="SceneContract.Name.IGGUI"/>.</summary>
     public void CreateLabel()
     {
-        var hud = GameObject.Find("IGGUI");
+        var hud = GameObject.Find(SceneContract.Name.IGGUI);
         if (hud == null) return;
         panel = Instantiate("QueueLabel_G");
         panel.transform.SetParent(hud.transform, false);

@@ -49,7 +49,7 @@ public sealed partial class SpawnpointB : Behaviour
     {
         if (noOfStreets == 0) noOfStreets = StreetCount();
         createSpawnpointPaths();
-        startPointPosition = transform.Find("Startpoint").position;
+        startPointPosition = transform.Find(SceneContract.Name.Startpoint).position;
         eSB = GetComponent<emergencySpawnpointB>();
         if (eSB != null)
         {
@@ -57,12 +57,12 @@ public sealed partial class SpawnpointB : Behaviour
             emergencySpawn = true;
         }
         if (GlobalVariables.currentGameState == GameState.InGame) CreateLabel();
-        tutorialLevel = GameObject.Find("TutorialWinConditions") != null;
+        tutorialLevel = GameObject.Find(SceneContract.Name.TutorialWinConditions) != null;
         if (rising)
             riseSign = Instantiate("SPRiseSign", transform.position, transform.rotation).GetComponent<RiseSignB>();
     }
 
-    public static int StreetCount() => GameObject.FindGameObjectsWithTag("Streets").Length;
+    public static int StreetCount() => GameObject.FindGameObjectsWithTag(SceneContract.Tag.Streets).Length;
 
     protected internal override void OnDisable()
     {
@@ -181,7 +181,7 @@ public sealed partial class SpawnpointB : Behaviour
 
     void HandOverEmergency(GameObject car, CarB carB)
     {
-        car.name = "Emergency Car";
+        car.name = SceneContract.Name.EmergencyCar;
         emergencySpawn = false;
         carB.setWaypoints(eSB.emergencyWaypoints);
         eSB.KillEmergencySpawn(car);

@@ -6,8 +6,6 @@ namespace Junctara.Traffic;
 /// </summary>
 public sealed class Surface : Behaviour
 {
-    const int SurfaceLayer = 14;
-
     public static float xmin, xmax, zmin, zmax;
     public static float ymin, ymax;
     public static float size;
@@ -22,13 +20,13 @@ public sealed class Surface : Behaviour
     protected internal override void Start()
     {
         RenderSettings.skybox = Resources.Load<Material>("Sky");
-        gameObject.layer = SurfaceLayer;
+        gameObject.layer = SceneContract.Layer.Surface;
         var box = FitBox();
         xmin = box.center.X - box.size.X / 2f;
         xmax = box.center.X + box.size.X / 2f;
         zmin = box.center.Z - box.size.Z / 2f;
         zmax = box.center.Z + box.size.Z / 2f;
-        var sun = GameObject.Find("Directional light").transform;
+        var sun = GameObject.Find(SceneContract.Name.DirectionalLight).transform;
         lightSourcePosition = sun.position;
         lightAngle = sun.rotation.X;
         CalcStreetY();
@@ -56,9 +54,9 @@ public sealed class Surface : Behaviour
     {
         streetMin = 999f;
         streetMax = -999f;
-        foreach (var point in GameObject.FindGameObjectsWithTag("Streets"))
+        foreach (var point in GameObject.FindGameObjectsWithTag(SceneContract.Tag.Streets))
         {
-            if (point.name != "SurfacePoint") continue;
+            if (point.name != SceneContract.Name.SurfacePoint) continue;
             float y = point.transform.position.Y;
             if (y < streetMin) streetMin = y;
             if (y > streetMax) streetMax = y;
@@ -67,7 +65,7 @@ public sealed class Surface : Behaviour
 
     void SetUpWeather(BoxCollider box)
     {
-        if (GameObject.Find("Cloud") == null)
+        if (GameObject.Find(SceneContract.Name.Cloud) == null)
         {
             windDirection = new Vector3(GameRandom.Range(-10, 10), 0f, GameRandom.Range(-10, 10));
             size = box.size.Length();

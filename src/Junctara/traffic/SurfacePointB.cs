@@ -1,6 +1,6 @@
 namespace Junctara.Traffic;
 
-/// <summary>Marks a street-height sample point ("SurfacePoint", tagged "Streets").</summary>
+/// <summary>Marks a street-height sample point (<see cref="SceneContract.Name.SurfacePoint"/>, tagged <see cref="SceneContract.Tag.Streets"/>).</summary>
 public sealed class SurfacePointB : Behaviour
 {
 }

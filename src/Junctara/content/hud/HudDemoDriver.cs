@@ -11,13 +11,13 @@ public sealed class HudDemoDriver : Behaviour
 
     protected internal override void Start()
     {
-        var rules = GameObject.Find("Rules").GetComponent<Rules>();
+        var rules = GameObject.Find(SceneContract.Name.Rules).GetComponent<Rules>();
         Rules.r = rules;
         (rules.maxNoOfCars, rules.maxTailbacks, rules.maxAnnoyedCars, rules.maxTailbackFill) = (57, 1, 3, 0.4f);
         (rules.drivingTime, rules.standingTime, rules.noToWin) = (180f, 75f, 12);
         ruleVars.setLevelVars(4, 3, 131, 35f, 1.1f);
         ruleVars.currentAnnoyanceTime = 6.4f;
-        GameObject.Find("FF").GetComponent<TweenPosition>().Play(new Vector2(60f, 0f));
+        GameObject.Find(SceneContract.Name.FF).GetComponent<TweenPosition>().Play(new Vector2(60f, 0f));
     }
 
     protected internal override void Update()

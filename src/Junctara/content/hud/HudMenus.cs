@@ -111,7 +111,7 @@ public static class HudMenus
     {
         var (menu, card) = Frame(w, root, "LevelFailedMenu", new Vector2(600f, 420f), "Level failed");
         // Right under the menu root: the label reads the menu's group as its parent's.
-        var reason = UiBuilder.CreateText("LooseLabel", menu.transform, "", 32, new Vector2(0f, 60f), new Vector2(540f, 70f),
+        var reason = UiBuilder.CreateText(SceneContract.Name.LooseLabel, menu.transform, "", 32, new Vector2(0f, 60f), new Vector2(540f, 70f),
             w.skin == HudSkin.Flat ? HudColors.Warning : w.skin.Warning == Color.white ? new Color(1f, 0.45f, 0.4f) : w.skin.Warning);
         reason.raycastTarget = false;
         reason.resizeTextForBestFit = true;

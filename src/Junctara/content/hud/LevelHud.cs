@@ -14,7 +14,7 @@ public sealed class LevelHud
     public tailBackButton tailBackButton;
     public collapseButton collapseButton;
     public XButton xButton;
-    /// <summary>The crossing-jump slot "CrossingFocus"; the level binds its press to the camera's crossing switch.</summary>
+    /// <summary>The crossing-jump slot <see cref="SceneContract.Name.CrossingFocus"/>; the level binds its press to the camera's crossing switch.</summary>
     public Button crossingFocus;
     public FastForwardButton fastForward;
     public PauseMenu pauseMenu;

@@ -4,7 +4,7 @@ using Junctara.Menus;
 namespace Junctara.Content.Hud;
 
 /// <summary>
-/// The HUD of a level scene, "IGGUI", in the skin the player chose: the clock, queue and
+/// The HUD of a level scene, <see cref="SceneContract.Name.IGGUI"/>, in the skin the player chose: the clock, queue and
 /// annoyed-driver cards top left with the grace countdown under them, the alert column on the
 /// right, close and crossing-jump buttons top right, the fast-forward button on the left edge,
 /// and the pause, level-complete and level-failed menus over everything.
@@ -19,7 +19,7 @@ public static class LevelHudKit
     public static LevelHud Build(HudSkin skin)
     {
         var w = new HudWidgets(skin);
-        var hud = new LevelHud { canvas = UiBuilder.CreateCanvas("IGGUI", 10) };
+        var hud = new LevelHud { canvas = UiBuilder.CreateCanvas(SceneContract.Name.IGGUI, 10) };
         var root = hud.canvas.transform;
         BuildStatus(w, root, hud);
         BuildAlerts(w, root, hud);
@@ -107,13 +107,13 @@ public static class LevelHudKit
             HudWidgets.TopRight);
         hud.xButton = close.gameObject.AddComponent<XButton>();
         close.onClick.AddListener(hud.xButton.ShowPauseMenu);
-        hud.crossingFocus = w.IconButton("CrossingFocus", group, HudTextures.FocusIcon(96, Color.white),
+        hud.crossingFocus = w.IconButton(SceneContract.Name.CrossingFocus, group, HudTextures.FocusIcon(96, Color.white),
             new Vector2(-Margin, -Margin - 86f), 72f, null, HudWidgets.TopRight);
     }
 
     static void BuildFastForward(HudWidgets w, Transform root, LevelHud hud)
     {
-        var ff = HudWidgets.CardOf("FF", root, new Vector2(-140f, 0f), new Vector2(110f, 110f), w.skin.Accent, w.skin.Accent, 0f,
+        var ff = HudWidgets.CardOf(SceneContract.Name.FF, root, new Vector2(-140f, 0f), new Vector2(110f, 110f), w.skin.Accent, w.skin.Accent, 0f,
             new Vector2(0f, 0.5f), 26f);
         ff.rectTransform.pivot = UiBuilder.Center;
         var icon = UiBuilder.CreatePanel("Icon", ff.transform, new Vector2(0f, 8f), new Vector2(70f, 70f), Color.white,
@@ -148,7 +148,7 @@ public static class LevelHudKit
         go.transform.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         var cam = go.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.Depth;
-        cam.cullingMask = 1 << LevelWonSign.MenuLayer;
+        cam.cullingMask = SceneContract.Mask.Menu;
         cam.depth = 1f;
         cam.nearClipPlane = 0.25f;
         cam.farClipPlane = 25f;

@@ -5,7 +5,6 @@ namespace Junctara.Content.Hud;
 /// <summary>The 3D sign "Reduce Car Count to ..." that flies in front of the menu camera once the time is up.</summary>
 public static class LevelWonSign
 {
-    public const int MenuLayer = 12;
     static readonly Vector2 Board = new(300f, 52f);
 
     public static LevelWonButton Build(Transform uiCamera)
@@ -23,7 +22,7 @@ public static class LevelWonSign
         text.color = Color.white;
         var box = sign.AddComponent<BoxCollider>();
         box.size = new Vector3(Board.X, Board.Y, 6f);
-        ModelKit.SetLayer(sign, MenuLayer);
+        ModelKit.SetLayer(sign, SceneContract.Layer.Menu);
         sign.AddComponent<AutoMove>();
         return sign.AddComponent<LevelWonButton>();
     }

@@ -1,6 +1,6 @@
 namespace Junctara.Content;
 
-/// <summary>A street piece in the world; its scene object is named <see cref="name"/> and tagged "Streets".</summary>
+/// <summary>A street piece in the world; its scene object is named <see cref="name"/> and tagged <see cref="SceneContract.Tag.Streets"/>.</summary>
 public sealed class LayoutPiece
 {
     public int index;
@@ -62,7 +62,7 @@ public sealed class LayoutCrossing
     public List<int> lights = new();
 }
 
-/// <summary>A spawn point: the "Spawnpoint" piece object with its "Startpoint" child.</summary>
+/// <summary>A spawn point: the <see cref="SceneContract.Name.Spawnpoint"/> piece object with its <see cref="SceneContract.Name.Startpoint"/> child.</summary>
 public sealed class LayoutSpawn
 {
     public char id;
@@ -75,7 +75,7 @@ public sealed class LayoutSpawn
     public SpawnValues values;
 }
 
-/// <summary>A "ZoomPoints" marker at a crossing.</summary>
+/// <summary>A <see cref="SceneContract.Tag.ZoomPoints"/> marker at a crossing.</summary>
 public sealed class LayoutZoomPoint
 {
     public Vector3 position;

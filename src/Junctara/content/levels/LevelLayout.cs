@@ -21,7 +21,7 @@ public sealed class LevelLayout
     /// <summary>The ground rectangle: the map plus a margin all round.</summary>
     public Vector3 surfaceCentre, surfaceSize;
 
-    /// <summary>Scene objects tagged "Streets": every piece and every surface point.</summary>
+    /// <summary>Scene objects tagged <see cref="SceneContract.Tag.Streets"/>: every piece and every surface point.</summary>
     public int StreetsCount => pieces.Count + surfacePoints.Count;
 
     /// <summary>Routes longer than this are drawn again by the spawn points.</summary>

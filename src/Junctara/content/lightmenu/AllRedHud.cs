@@ -9,7 +9,7 @@ public static class AllRedHud
     public static AllRedMenu Build(Transform hud)
     {
         var lowerLeft = Vector2.Zero;
-        var panel = UiBuilder.CreateRect("AllRedMenu", hud, Vector2.Zero, new Vector2(130f, 130f), lowerLeft, new Vector2(0.5f, 0.5f));
+        var panel = UiBuilder.CreateRect(SceneContract.Name.AllRedMenu, hud, Vector2.Zero, new Vector2(130f, 130f), lowerLeft, new Vector2(0.5f, 0.5f));
         var disc = panel.gameObject.AddComponent<Image>();
         disc.sprite = LightMenuTextures.Disc(0.72f, new Color(0.05f, 0.05f, 0.07f, 0.55f), "AllRedDisc");
         disc.raycastTarget = false;

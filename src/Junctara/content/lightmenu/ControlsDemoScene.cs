@@ -24,7 +24,7 @@ public static class ControlsDemoScene
         cam.backgroundColor = new Color(0.55f, 0.72f, 0.9f);
         SceneBasics.AddSun();
         LevelControlsKit.Install(cam);
-        var streets = new GameObject("Streets");
+        var streets = new GameObject(SceneContract.Name.Streets);
         AddRoad(streets, new Vector3(0f, 0.2f, 0f), new Vector2(GroundSize, RoadWidth));
         AddRoad(streets, new Vector3(0f, 0.2f, 0f), new Vector2(RoadWidth, GroundSize));
         AddRoad(streets, new Vector3(180f, 0.2f, -150f), new Vector2(RoadWidth, 300f));
@@ -40,11 +40,11 @@ public static class ControlsDemoScene
 
     static void AddSurface()
     {
-        var ground = SceneKit.AddShape("Surface", ShapeMeshes.Plate(GroundSize, GroundSize), Vector3.Zero, new Color(0.42f, 0.55f, 0.36f));
+        var ground = SceneKit.AddShape(SceneContract.Name.Surface, ShapeMeshes.Plate(GroundSize, GroundSize), Vector3.Zero, new Color(0.42f, 0.55f, 0.36f));
         ground.AddComponent<Surface>();
         foreach (var p in new[] { new Vector3(0f, 0f, 0f), new Vector3(180f, 0f, -150f) })
         {
-            var point = new GameObject("SurfacePoint") { tag = "Streets" };
+            var point = new GameObject(SceneContract.Name.SurfacePoint) { tag = SceneContract.Tag.Streets };
             point.transform.position = p;
             point.AddComponent<SurfacePointB>();
         }
@@ -59,13 +59,13 @@ public static class ControlsDemoScene
     /// <summary>A crossing the player can hold, with its marker for the jump button.</summary>
     static CrossingB AddCrossing(GameObject streets, Vector3 at, int order)
     {
-        var go = new GameObject("Crossing") { tag = "Streets", layer = 8 };
+        var go = new GameObject(SceneContract.Name.Crossing) { tag = SceneContract.Tag.Streets, layer = SceneContract.Layer.Lights };
         go.transform.SetParent(streets.transform, false);
         go.transform.position = at;
         var box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 0.5f, 0f);
         box.size = new Vector3(RoadWidth, 1f, RoadWidth);
-        var marker = new GameObject("ZoomPoint") { tag = "ZoomPoints" };
+        var marker = new GameObject("ZoomPoint") { tag = SceneContract.Tag.ZoomPoints };
         marker.transform.position = at;
         marker.AddComponent<ZoomPointB>().sortID = order;
         return go.AddComponent<CrossingB>();
@@ -86,7 +86,7 @@ public static class ControlsDemoScene
         }
         tl.Stopper = Enumerable.Range(0, lanes).Select(i => ModelKit.AddEmpty(parts.Root, "Stopper" + i, new Vector3(i * 8f, 0f, 6f))).ToArray();
         var light = EngineObject.Instantiate(parts.Root, crossing.transform);
-        light.name = "TrafficLight";
+        light.name = SceneContract.Name.TrafficLight;
         light.transform.position = at;
         light.transform.localRotation = Mathf.Euler(0f, 180f, 0f);
         light.transform.localScale = new Vector3(LightScale, LightScale, LightScale);

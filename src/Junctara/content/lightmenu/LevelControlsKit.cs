@@ -22,8 +22,6 @@ public sealed class LevelControls
 /// </summary>
 public static class LevelControlsKit
 {
-    public const int MenuLayer = 12;
-
     public static LevelControls Install(Camera mainCamera)
     {
         var kit = new LevelControls { Controls = new GameObject("Controls").AddComponent<Controls>() };
@@ -40,27 +38,27 @@ public static class LevelControlsKit
     /// <summary>Draws only the menu layer, over the level camera's picture; it stands well away from the town.</summary>
     static UICam AddUICamera()
     {
-        var go = new GameObject("UICamera") { layer = MenuLayer };
+        var go = new GameObject("UICamera") { layer = SceneContract.Layer.Menu };
         go.transform.position = new Vector3(0f, -5000f, 0f);
         var cam = go.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.Depth;
-        cam.cullingMask = 1 << MenuLayer;
+        cam.cullingMask = SceneContract.Mask.Menu;
         cam.depth = 1f;
         return go.AddComponent<UICam>();
     }
 
-    /// <summary>The in-level HUD "IGGUI": the scene's own when it has one.</summary>
+    /// <summary>The in-level HUD <see cref="SceneContract.Name.IGGUI"/>: the scene's own when it has one.</summary>
     static RectTransform AddHud()
     {
-        var existing = GameObject.Find("IGGUI");
+        var existing = GameObject.Find(SceneContract.Name.IGGUI);
         if (existing != null) return existing.GetComponent<RectTransform>();
         return Hud.LevelHudKit.Build().canvas.GetComponent<RectTransform>();
     }
 
-    /// <summary>The crossing jump, lower right; "CrossingFocus" is the name the level's end removes it by.</summary>
+    /// <summary>The crossing jump, lower right; <see cref="SceneContract.Name.CrossingFocus"/> is the name the level's end removes it by.</summary>
     static Button AddCrossingButton(Transform hud, CrossingSwitch crossingSwitch)
     {
-        var slot = hud.FindDeep("CrossingFocus");
+        var slot = hud.FindDeep(SceneContract.Name.CrossingFocus);
         var existing = slot != null ? slot.gameObject.GetComponent<Button>() : null;
         if (existing != null)
         {
@@ -70,7 +68,7 @@ public static class LevelControlsKit
             });
             return existing;
         }
-        var button = UiBuilder.CreateButton("CrossingFocus", hud, "", new Vector2(-70f, 70f), new Vector2(96f, 96f),
+        var button = UiBuilder.CreateButton(SceneContract.Name.CrossingFocus, hud, "", new Vector2(-70f, 70f), new Vector2(96f, 96f),
             new Color(0.12f, 0.14f, 0.18f, 0.85f), Color.white, anchor: new Vector2(1f, 0f),
             sprite: LightMenuTextures.Disc(0.98f, Color.white, "CrossingButton"),
             onClick: () =>

@@ -7,7 +7,6 @@ namespace Junctara.Content;
 /// </summary>
 public static class LightMenuModel
 {
-    public const int MenuLayer = 12;
     const float LampSpacing = 18f;
     const float LampRadius = 7.5f;
     static readonly Color Housing = new(0.13f, 0.14f, 0.16f);
@@ -63,7 +62,7 @@ public static class LightMenuModel
 
     static GameObject Part(string name, Transform parent, Vector3 localPosition)
     {
-        var go = new GameObject(name) { layer = MenuLayer };
+        var go = new GameObject(name) { layer = SceneContract.Layer.Menu };
         go.transform.SetParent(parent, false);
         go.transform.localPosition = localPosition;
         return go;

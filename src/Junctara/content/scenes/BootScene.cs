@@ -21,14 +21,14 @@ public static class BootScene
     /// <summary>Each survivor is made once, even if the first scene is ever loaded again.</summary>
     public static void EnsurePersistentObjects()
     {
-        if (GameObject.Find("GlobalFader") == null)
+        if (GameObject.Find(SceneContract.Name.GlobalFader) == null)
         {
-            var fader = new GameObject("GlobalFader").AddComponent<CameraFade>();
+            var fader = new GameObject(SceneContract.Name.GlobalFader).AddComponent<CameraFade>();
             fader.blackTex = Resources.Load<Texture2D>(GameContent.FaderTexture);
         }
-        if (GameObject.Find("MusicManager") == null)
-            EngineObject.DontDestroyOnLoad(new GameObject("MusicManager"));
-        if (GameObject.Find("StatCollector") == null)
-            EngineObject.DontDestroyOnLoad(new GameObject("StatCollector").AddComponent<StatCollector>().gameObject);
+        if (GameObject.Find(SceneContract.Name.MusicManager) == null)
+            EngineObject.DontDestroyOnLoad(new GameObject(SceneContract.Name.MusicManager));
+        if (GameObject.Find(SceneContract.Name.StatCollector) == null)
+            EngineObject.DontDestroyOnLoad(new GameObject(SceneContract.Name.StatCollector).AddComponent<StatCollector>().gameObject);
     }
 }

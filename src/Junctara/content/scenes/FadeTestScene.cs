@@ -9,7 +9,6 @@ namespace Junctara.Content.Scenes;
 public static class FadeTestScene
 {
     public const string Name = "FadeTest";
-    public const int OverlayLayer = 12;
     static readonly Vector3 Eye = new(0f, 7f, -16f);
 
     public static SceneEntry Entry => new(Name, Build);
@@ -18,7 +17,7 @@ public static class FadeTestScene
     {
         SceneBasics.AddGlobals();
         var main = SceneKit.AddCamera(Eye, new Vector3(0f, 2f, 0f), new Color(0.45f, 0.65f, 0.9f));
-        main.cullingMask = ~(1 << OverlayLayer);
+        main.cullingMask = ~SceneContract.Mask.Menu;
         AddOverlay();
         SceneKit.AddSun(new Vector3(45f, 35f, 0f));
         SceneKit.AddShape("Ground", ShapeMeshes.Plate(60f, 60f), Vector3.Zero, new Color(0.45f, 0.5f, 0.42f));
@@ -44,10 +43,10 @@ public static class FadeTestScene
         var cam = SceneKit.AddCamera(Eye, new Vector3(0f, 2f, 0f), Color.black);
         cam.gameObject.tag = "Untagged";
         cam.clearFlags = CameraClearFlags.Depth;
-        cam.cullingMask = 1 << OverlayLayer;
+        cam.cullingMask = SceneContract.Mask.Menu;
         cam.depth = 1f;
         var hidden = SceneKit.AddShape("Under", ShapeMeshes.Box(new Vector3(2f, 2f, 2f)), new Vector3(-8f, -3f, -6f), new Color(1f, 0f, 1f));
-        hidden.layer = OverlayLayer;
+        hidden.layer = SceneContract.Layer.Menu;
         hidden.GetComponent<Renderer>().sharedMaterial.unlit = true;
     }
 }

@@ -20,7 +20,7 @@ public static class HudDemoScene
         var colors = new[] { new Color(0.9f, 0.2f, 0.2f), new Color(0.2f, 0.5f, 0.95f), new Color(0.95f, 0.8f, 0.2f) };
         for (int i = 0; i < 6; i++)
             SceneKit.AddShape("Car" + i, ShapeMeshes.Box(new Vector3(4f, 3f, 8f)), new Vector3(-5f, 1.5f, -20f - i * 11f), colors[i % 3]);
-        var rules = new GameObject("Rules").AddComponent<Rules>();
+        var rules = new GameObject(SceneContract.Name.Rules).AddComponent<Rules>();
         rules.enabled = false;
         // The skin comes from the stored settings, which the boot scene reads in a real run.
         GlobalVariables.loadGameSettings();

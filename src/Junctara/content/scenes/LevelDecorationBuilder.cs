@@ -1,7 +1,7 @@
 namespace Junctara.Content.Scenes;
 
 /// <summary>
-/// Houses, trees and parks under "Decoration", with soft ground shadows in high quality, and a
+/// Houses, trees and parks under <see cref="SceneContract.Name.Decoration"/>, with soft ground shadows in high quality, and a
 /// belt of fields and woods round the map that fades into the haze.
 /// </summary>
 internal static class LevelDecorationBuilder
@@ -16,7 +16,7 @@ internal static class LevelDecorationBuilder
 
     public static GameObject Build(LevelLayout layout, Vector3 sunDirection)
     {
-        var root = new GameObject("Decoration");
+        var root = new GameObject(SceneContract.Name.Decoration);
         var drop = Vector3.Normalize(new Vector3(sunDirection.X, 0, sunDirection.Z));
         foreach (var item in layout.decoration) AddItem(root.transform, item, drop);
         AddBelt(root.transform, layout, drop);

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Junctara.Content.Scenes;
 
 /// <summary>
-/// Builds a level scene from its level file (content/levels/NAME.txt): the ground "Surface",
-/// the sun, "Streets" with the whole road network, "Decoration", the referee "Rules", the level
+/// Builds a level scene from its level file (content/levels/NAME.txt): the ground
+/// <see cref="SceneContract.Name.Surface"/>, the sun, <see cref="SceneContract.Name.Streets"/> with the whole
+/// road network, <see cref="SceneContract.Name.Decoration"/>, the referee <see cref="SceneContract.Name.Rules"/>, the level
 /// values, the global state, the level camera and the light clicks. A file that fails its
 /// checks gives a scene that shows the problems instead.
 /// </summary>
@@ -63,13 +64,13 @@ public static class LevelSceneBuilder
     static void AddSurface(LevelLayout layout)
     {
         var ground = StreetMeshes.Ground(layout);
-        var go = new GameObject("Surface");
+        var go = new GameObject(SceneContract.Name.Surface);
         SceneObjects.Show(go, ground.mesh, TownMaterials.Get(ground.material));
         go.AddComponent<Surface>();
     }
 
     static void AddRules(LevelValues values) =>
-        new GameObject("Rules").AddComponent<Rules>().annoyanceTime = values.annoyanceTime;
+        new GameObject(SceneContract.Name.Rules).AddComponent<Rules>().annoyanceTime = values.annoyanceTime;
 
     static void AddLevelValues(LevelValues values)
     {

@@ -1,14 +1,11 @@
 namespace Junctara.Content.Scenes;
 
 /// <summary>
-/// The road network of a level under "Streets": the pieces with their looks, the waypoints and
+/// The road network of a level under <see cref="SceneContract.Name.Streets"/>: the pieces with their looks, the waypoints and
 /// their links, the lights, crossings and spawn points, and the street-height and zoom markers.
 /// </summary>
 internal sealed class LevelStreetBuilder
 {
-    const int LightsLayer = 8;
-    public const string StreetsTag = "Streets";
-
     readonly LevelLayout layout;
     readonly List<GameObject> pieces = new();
     readonly List<GameObject> waypoints = new();
@@ -19,7 +16,7 @@ internal sealed class LevelStreetBuilder
 
     public GameObject Build()
     {
-        var root = new GameObject("Streets");
+        var root = new GameObject(SceneContract.Name.Streets);
         streets = root.transform;
         foreach (var piece in layout.pieces) pieces.Add(AddPiece(piece));
         foreach (var light in layout.lights) lights.Add(TrafficLightBuilder.Build(light, pieces[light.piece].transform));
@@ -34,7 +31,7 @@ internal sealed class LevelStreetBuilder
 
     GameObject AddPiece(LayoutPiece piece)
     {
-        var go = SceneObjects.Add(piece.name, streets, piece.position, piece.rotation, StreetsTag);
+        var go = SceneObjects.Add(piece.name, streets, piece.position, piece.rotation, SceneContract.Tag.Streets);
         var parts = StreetMeshes.Build(piece.blueprint);
         // An exit shares its road with the spawn point beside it, which carries the look.
         if (parts.Count == 0) return go;
@@ -62,7 +59,7 @@ internal sealed class LevelStreetBuilder
     void AddCrossing(LayoutCrossing crossing)
     {
         var go = pieces[crossing.piece];
-        go.layer = LightsLayer;
+        go.layer = SceneContract.Layer.Lights;
         var c = go.AddComponent<CrossingB>();
         c.connectedTLs = crossing.lights.Select(i => lights[i]).ToList();
         var box = go.AddComponent<BoxCollider>();
@@ -73,7 +70,7 @@ internal sealed class LevelStreetBuilder
     void AddSpawn(LayoutSpawn spawn)
     {
         var go = pieces[spawn.piece];
-        SceneObjects.Add("Startpoint", go.transform, spawn.startpoint, spawn.rotation);
+        SceneObjects.Add(SceneContract.Name.Startpoint, go.transform, spawn.startpoint, spawn.rotation);
         var sp = go.AddComponent<SpawnpointB>();
         var v = spawn.values;
         sp.startWP = waypoints[spawn.startWaypoint];
@@ -88,10 +85,10 @@ internal sealed class LevelStreetBuilder
     }
 
     void AddSurfacePoint(Vector3 point) =>
-        SceneObjects.Add("SurfacePoint", streets, point, Quaternion.Identity, StreetsTag).AddComponent<SurfacePointB>();
+        SceneObjects.Add(SceneContract.Name.SurfacePoint, streets, point, Quaternion.Identity, SceneContract.Tag.Streets).AddComponent<SurfacePointB>();
 
     /// <summary>The camera's crossing jumps look these markers up by tag; the camera kit adds its marker component.</summary>
     void AddZoomPoint(LayoutZoomPoint zoom) =>
-        SceneObjects.Add("ZoomPoint" + zoom.sortID, pieces[zoom.piece].transform, zoom.position, Quaternion.Identity, "ZoomPoints")
+        SceneObjects.Add("ZoomPoint" + zoom.sortID, pieces[zoom.piece].transform, zoom.position, Quaternion.Identity, SceneContract.Tag.ZoomPoints)
             .AddComponent<ZoomPointB>().sortID = zoom.sortID;
 }

@@ -12,7 +12,7 @@ internal static class SceneKit
 
     public static void AddSun(Vector3 eulerAngles)
     {
-        var go = new GameObject("Directional light");
+        var go = new GameObject(SceneContract.Name.DirectionalLight);
         go.transform.eulerAngles = eulerAngles;
         go.AddComponent<Light>();
     }

@@ -7,7 +7,6 @@ namespace Junctara.Content.Scenes;
 /// </summary>
 internal static class TrafficLightBuilder
 {
-    const int LightsLayer = 8;
     const float GlowAhead = 0.25f;
     // Wide glows keep a light's state readable from the level camera far above.
     const float GlowScale = 2f;
@@ -18,8 +17,8 @@ internal static class TrafficLightBuilder
 
     public static TrafficLightB Build(LayoutLight light, Transform crossing)
     {
-        var go = SceneObjects.Add("TrafficLight", crossing, light.position, light.rotation);
-        go.layer = LightsLayer;
+        var go = SceneObjects.Add(SceneContract.Name.TrafficLight, crossing, light.position, light.rotation);
+        go.layer = SceneContract.Layer.Lights;
         SceneObjects.ShowParts(go, Pole(light.lanes));
         var tl = go.AddComponent<TrafficLightB>();
         tl.ttType = (TrafficLightB.TTType)(int)light.ttType;

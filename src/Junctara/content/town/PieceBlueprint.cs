@@ -19,7 +19,7 @@ public sealed class PieceBlueprint
     public List<Vector3> surfacePoints = new();
     /// <summary>Spawn pieces: the local id of the start waypoint, else -1.</summary>
     public int startWaypoint = -1;
-    /// <summary>Spawn pieces: where the "Startpoint" child sits.</summary>
+    /// <summary>Spawn pieces: where the <see cref="SceneContract.Name.Startpoint"/> child sits.</summary>
     public Vector3 startpoint;
     public Dictionary<string, BranchBlueprint> branches = new();
     public PieceLook look = new();

@@ -139,7 +139,7 @@ public static class StreetKit
     }
 
     /// <summary>
-    /// A road end at the map border over 1 x 2 cells: a "Spawnpoint" for the lane coming in (its
+    /// A road end at the map border over 1 x 2 cells: a <see cref="SceneContract.Name.Spawnpoint"/> for the lane coming in (its
     /// start waypoint and the next one inside it) and an "Exit" for the lane leaving the map.
     /// </summary>
     public static List<PieceBlueprint> Edge(int inLanes, int outLanes)
@@ -149,7 +149,7 @@ public static class StreetKit
         var pieces = new List<PieceBlueprint>();
         if (inLanes == 1)
         {
-            var spawn = new PieceBlueprint { name = "Spawnpoint", cellsZ = 2 };
+            var spawn = new PieceBlueprint { name = SceneContract.Name.Spawnpoint, cellsZ = 2 };
             float o = LaneRule.Offset(outLanes, total);
             var start = spawn.AddWaypoint(new Vector3(o, 0, -h), Vector3.UnitZ);
             var second = spawn.AddWaypoint(new Vector3(o, 0, 0), Vector3.UnitZ);

@@ -69,7 +69,7 @@ public sealed partial class CodeTown
         if (Resources.Has(caution)) return;
         Resources.Register(caution, () =>
         {
-            var t = GameObject.CreateTemplate("Caution");
+            var t = GameObject.CreateTemplate(SceneContract.Name.Caution);
             t.AddComponent<cautionB>();
             return t;
         });
@@ -86,17 +86,17 @@ public sealed partial class CodeTown
     void AddBasics()
     {
         SceneBasics.AddGlobals();
-        new GameObject("Rules").AddComponent<Rules>();
+        new GameObject(SceneContract.Name.Rules).AddComponent<Rules>();
         new GameObject("TLMaterials").AddComponent<TLMaterialDispenser>();
         SceneBasics.AddSun();
         float reach = MathF.Max(HalfSize.X, HalfSize.Y);
         MainCamera = SceneBasics.AddMainCamera(new Vector3(reach * 0.6f, reach * 1.2f, -reach * 0.6f), Vector3.Zero);
         MainCamera.gameObject.AddComponent<CameraB>();
-        var ground = Piece("Surface", TownLooks.Ground(HalfSize), Vector3.Zero, Quaternion.Identity, TownLooks.Grass);
+        var ground = Piece(SceneContract.Name.Surface, TownLooks.Ground(HalfSize), Vector3.Zero, Quaternion.Identity, TownLooks.Grass);
         ground.AddComponent<Surface>();
         foreach (var c in centres)
         {
-            var point = new GameObject("SurfacePoint") { tag = "Streets" };
+            var point = new GameObject(SceneContract.Name.SurfacePoint) { tag = SceneContract.Tag.Streets };
             point.transform.position = c;
             point.AddComponent<SurfacePointB>();
         }
@@ -104,10 +104,10 @@ public sealed partial class CodeTown
 
     void AddCrossing(int index)
     {
-        var go = Piece("Crossing" + index, TownLooks.CrossingPlate(), centres[index] + TownLooks.CrossingLift, Quaternion.Identity,
+        var go = Piece(SceneContract.Name.Crossing + index, TownLooks.CrossingPlate(), centres[index] + TownLooks.CrossingLift, Quaternion.Identity,
             TownLooks.Asphalt);
-        go.tag = "Streets";
-        go.layer = TrafficLightVisualKit.LightLayer;
+        go.tag = SceneContract.Tag.Streets;
+        go.layer = SceneContract.Layer.Lights;
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(TownLane.CrossingSize, 2f, TownLane.CrossingSize);
         Crossings.Add(go.AddComponent<CrossingB>());

@@ -112,10 +112,10 @@ public sealed class TownLane
 
     GameObject AddSpawnpoint(Vector3 at)
     {
-        var go = new GameObject("Spawnpoint") { tag = "Streets" };
+        var go = new GameObject(SceneContract.Name.Spawnpoint) { tag = SceneContract.Tag.Streets };
         go.transform.position = at;
         go.transform.rotation = Mathf.LookRotation(Heading);
-        new GameObject("Startpoint").transform.SetParent(go.transform, false);
+        new GameObject(SceneContract.Name.Startpoint).transform.SetParent(go.transform, false);
         Spawnpoint = go.AddComponent<SpawnpointB>();
         Spawnpoint.nextCar = 4f;
         Spawnpoint.maxLength = 8;
@@ -129,7 +129,7 @@ public sealed class TownLane
         var stop = At(uc - StopAt);
         var rotation = Mathf.LookRotation(Heading);
         var go = EngineObject.Instantiate(Resources.Template("Lights/TrafficLight1"), stop + right * (LightSide - LaneOffset), rotation);
-        go.name = "TrafficLight";
+        go.name = SceneContract.Name.TrafficLight;
         var crossing = town.CrossingAt(passage.Crossing);
         go.transform.SetParent(crossing.transform, true);
         var light = go.AddComponent<TrafficLightB>();
@@ -171,7 +171,7 @@ public sealed class TownLane
         {
             var tile = CodeTown.Piece("Street", mesh, At(a + length * (k + 0.5f)) + TownLooks.RoadLift, Mathf.LookRotation(Heading),
                 TownLooks.Asphalt);
-            tile.tag = "Streets";
+            tile.tag = SceneContract.Tag.Streets;
             tile.transform.SetParent(holder.transform, true);
         }
     }

@@ -2,7 +2,7 @@ namespace Junctara.Content;
 
 /// <summary>
 /// Car templates for the seven kinds: 0 small car, 1 sedan, 2 van, 3 bus, 4 pickup,
-/// 5 hazard truck, 6 ambulance. Each template is on layer 9, tagged "Car", with its forward
+/// 5 hazard truck, 6 ambulance. Each template is on layer 9, tagged <see cref="SceneContract.Tag.Car"/>, with its forward
 /// axis (+z) along its length.
 ///
 /// The template carries looks and physics only. The car's behaviours are added afterwards:
@@ -11,16 +11,14 @@ namespace Junctara.Content;
 /// </summary>
 public static class CarVisualKit
 {
-    public const int TrafficLayer = 9;
-
     public static GameObject BuildCarTemplate(int kind) => BuildCar(kind).Root;
 
     public static CarParts BuildCar(int kind)
     {
         var d = CarDesign.Kinds[kind];
         var root = GameObject.CreateTemplate("Car" + (kind + 1));
-        root.layer = TrafficLayer;
-        root.tag = "Car";
+        root.layer = SceneContract.Layer.Traffic;
+        root.tag = SceneContract.Tag.Car;
         // The body is the car's own mesh: the driving code swaps its detail and mood on the root.
         var body = root.AddComponent<MeshFilter>();
         body.sharedMesh = ModelKit.LoadMesh(CarAssets.BodyMeshName(kind + 1));

@@ -9,14 +9,14 @@ public static class EffectTemplates
 {
     public static void RegisterAll()
     {
-        AssetCatalog.RegisterTemplate("CrashFire", BuildFire);
+        AssetCatalog.RegisterTemplate(SceneContract.Name.CrashFire, BuildFire);
         AssetCatalog.RegisterTemplate("CrashExplosion", () => BuildExplosion("CrashExplosion", 1f));
         AssetCatalog.RegisterTemplate("TramExpl", () => BuildExplosion("TramExpl", 1.4f));
     }
 
     public static GameObject BuildFire()
     {
-        var root = GameObject.CreateTemplate("CrashFire");
+        var root = GameObject.CreateTemplate(SceneContract.Name.CrashFire);
         var ps = root.AddComponent<ParticleSystem>();
         ps.startColor = new Color(1f, 0.55f, 0.12f);
         ps.endColor = new Color(0.15f, 0.15f, 0.15f, 0f);

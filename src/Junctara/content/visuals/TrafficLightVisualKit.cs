@@ -8,7 +8,6 @@ namespace Junctara.Content;
 /// </summary>
 public static class TrafficLightVisualKit
 {
-    public const int LightLayer = 8;
     public const float LampSpacing = 1.8f;
     public const float HeadHeight = 14f;
     const float HeadWidth = 2.4f;
@@ -51,8 +50,8 @@ public static class TrafficLightVisualKit
     public static TrafficLightParts BuildLight(int lanes)
     {
         lanes = Math.Clamp(lanes, 1, 3);
-        var root = GameObject.CreateTemplate("TrafficLight");
-        root.layer = LightLayer;
+        var root = GameObject.CreateTemplate(SceneContract.Name.TrafficLight);
+        root.layer = SceneContract.Layer.Lights;
         var parts = new TrafficLightParts { Root = root };
         parts.PoleRenderer = ModelKit.Show(root, ModelKit.LoadMesh(PoleMeshName(lanes)), MaterialKit.Load("Materials/TLPole"));
         for (int lane = 0; lane < lanes; lane++)

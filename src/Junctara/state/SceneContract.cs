@@ -1,0 +1,95 @@
+namespace Junctara.State;
+
+/// <summary>
+/// What the game code and the scenes agree on: the layers with a fixed meaning, the tags and the
+/// object names that code looks up or gives, and the one test for a spawn point.
+/// </summary>
+public static class SceneContract
+{
+    public static class Layer
+    {
+        /// <summary>Traffic lights and crossings, for the tap and hold rays.</summary>
+        public const int Lights = 8;
+        /// <summary>Cars and trams, for the probe rays and contacts.</summary>
+        public const int Traffic = 9;
+        /// <summary>The helicopter and its target markers.</summary>
+        public const int Helicopter = 10;
+        /// <summary>The 3D light menu, the level-won sign and the main menu's 3D buttons.</summary>
+        public const int Menu = 12;
+        /// <summary>Left out by the level camera along with the menu; nothing is put on it.</summary>
+        public const int Hidden = 13;
+        public const int Surface = 14;
+    }
+
+    public static class Mask
+    {
+        public const int Lights = 1 << Layer.Lights;
+        public const int Traffic = 1 << Layer.Traffic;
+        public const int Helicopter = 1 << Layer.Helicopter;
+        public const int Menu = 1 << Layer.Menu;
+        /// <summary>The layers the level camera does not draw.</summary>
+        public const int OffLevelCamera = Menu | 1 << Layer.Hidden;
+    }
+
+    public static class Tag
+    {
+        public const string Streets = "Streets";
+        public const string Car = "Car";
+        public const string ZoomPoints = "ZoomPoints";
+        public const string Button = "Button";
+    }
+
+    public static class Name
+    {
+        public const string Streets = "Streets";
+        public const string Rules = "Rules";
+        public const string IGGUI = "IGGUI";
+        public const string GlobalFader = "GlobalFader";
+        public const string MusicManager = "MusicManager";
+        public const string StatCollector = "StatCollector";
+        public const string Decoration = "Decoration";
+        public const string Surface = "Surface";
+        public const string DirectionalLight = "Directional light";
+        public const string Cloud = "Cloud";
+        public const string SurfacePoint = "SurfacePoint";
+        public const string Spawnpoint = "Spawnpoint";
+        public const string Startpoint = "Startpoint";
+        public const string TutorialWinConditions = "TutorialWinConditions";
+        public const string TrafficLight = "TrafficLight";
+        public const string BackSteerer = "BackSteerer";
+        public const string FF = "FF";
+        public const string CrossingFocus = "CrossingFocus";
+        public const string HeliButton = "HeliButton";
+        public const string LooseLabel = "LooseLabel";
+        public const string Helicopter = "Helicopter";
+        public const string AllRedMenu = "AllRedMenu";
+        public const string ExitPanel = "ExitPanel";
+        /// <summary>The level-selection wall that starts the tutorial.</summary>
+        public const string Tutorial = "Tutorial";
+        public const string EmergencyCar = "Emergency Car";
+        public const string Tram = "Tram";
+        public const string Caution = "Caution";
+        public const string CrashFire = "CrashFire";
+        public const string CrashExpl = "CrashExpl";
+
+        /// <summary>Part of a street piece's name: crossing pieces.</summary>
+        public const string Crossing = "Crossing";
+        /// <summary>Part of a street piece's name: the tight curves, where cars slow down behind another.</summary>
+        public const string TightCurve = "C1_9";
+
+        public const string TriesStat = "triesR";
+        public const string CrashesStat = "crashesR";
+        public const string CollapsesStat = "collapsesR";
+        public const string AnnoyanceStat = "annoyanceR";
+        public const string RestartsStat = "restartsR";
+        public const string GiveUpsStat = "giveUpsR";
+        public const string TimePlayedStat = "timePlayed";
+    }
+
+    /// <summary>
+    /// A spawn point: a street object whose name holds "Spawnpoint" and that carries a spawner.
+    /// The name may carry more ("Spawnpoint (2)"), as the level rules and the tailback alert have it.
+    /// </summary>
+    public static bool IsSpawnpoint(GameObject go) =>
+        go.CompareTag(Tag.Streets) && go.name.Contains(Name.Spawnpoint) && go.GetComponent<SpawnpointB>() != null;
+}
