@@ -14,6 +14,15 @@ public sealed class AssetsCarTests
 
     public static TheoryData<int> Kinds() => new(VehicleKinds.All.Select(k => k.Entry));
 
+    [Fact]
+    public void EveryKindHasTheDesignOfItsRole()
+    {
+        Assert.Equal(VehicleKinds.Count, CarDesign.Kinds.Length);
+        Assert.Equal(CarStyle.Bus, CarDesign.Of(VehicleKinds.All.Single(k => k.Bus)).Style);
+        Assert.Equal(CarStyle.Tanker, CarDesign.Of(VehicleKinds.HazardTruck).Style);
+        Assert.Equal(CarStyle.Ambulance, CarDesign.Of(VehicleKinds.EmergencyVehicle).Style);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void TemplateHasTheNamedPartsOnTheTrafficLayer(int entry)
