@@ -11,10 +11,10 @@ public static class VehicleKinds
         new(0), // hatchback
         new(1), // sedan
         new(2), // van
-        new(3, Bus: true),
+        new(3, bus: true),
         new(4), // pickup
-        new(5, Hazard: true), // tanker
-        new(6, Emergency: true), // ambulance
+        new(5, hazard: true), // tanker
+        new(6, emergency: true), // ambulance
     };
 
     public static readonly VehicleKind HazardTruck = All.Single(k => k.Hazard);
