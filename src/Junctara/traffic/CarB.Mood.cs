@@ -3,8 +3,6 @@ namespace Junctara.Traffic;
 /// <summary>Mood, honk and pull-away sounds, the hazard countdown and the direction indicators.</summary>
 public sealed partial class CarB
 {
-    const int HazardTruckKind = 6;
-    static readonly string[] MoodSuffix = { "G", "Y", "R" };
 
     // ---- mood ----
 
@@ -29,7 +27,7 @@ public sealed partial class CarB
         if (mood == 2)
         {
             Honk();
-            if (nameID == HazardTruckKind) carCaution = true;
+            if (VehicleKinds.IsHazardTruck(nameID)) carCaution = true;
         }
         else
         {
@@ -42,7 +40,7 @@ public sealed partial class CarB
     public void ChangeMoodTex()
     {
         if (materials[moodVal] == null)
-            materials[moodVal] = Resources.Load<Material>("Materials/" + "Car" + nameID + "_" + MoodSuffix[moodVal]);
+            materials[moodVal] = Resources.Load<Material>(Kind.MoodMaterial(moodVal));
         r.sharedMaterial = materials[moodVal];
     }
 

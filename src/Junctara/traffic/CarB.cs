@@ -84,6 +84,9 @@ public sealed partial class CarB : Behaviour
     public bool endScaling;
     public bool objIsVisible;
 
+    /// <summary>The kind that <see cref="nameID"/> stands for.</summary>
+    public VehicleKind Kind => VehicleKinds.ByNameID(nameID);
+
     protected internal override void Start()
     {
         CacheParts();
@@ -382,16 +385,15 @@ public sealed partial class CarB : Behaviour
 
     void ShowMeshes(bool near)
     {
-        if (near && hdMesh == null) hdMesh = LoadMesh("Car" + nameID + "_Simple");
-        if (!near && ldMesh == null) ldMesh = LoadMesh("Car" + nameID + "_Simple_LOD");
+        if (near && hdMesh == null) hdMesh = LoadMesh(Kind.BodyMesh);
+        if (!near && ldMesh == null) ldMesh = LoadMesh(Kind.LodMesh);
         var body = near ? hdMesh : ldMesh;
         if (body != null) mf.sharedMesh = body;
 
         if (hdRim == null || ldRim == null)
         {
-            string rimName = bigWheels ? "SimpleRim" : "SimpleRim" + "S";
-            if (hdRim == null) hdRim = LoadMesh(rimName);
-            if (ldRim == null) ldRim = LoadMesh(rimName + "_LOD");
+            if (hdRim == null) hdRim = LoadMesh(VehicleKinds.RimMesh(bigWheels));
+            if (ldRim == null) ldRim = LoadMesh(VehicleKinds.RimLodMesh(bigWheels));
         }
         var rim = near ? hdRim : ldRim;
         if (rim == null) return;

@@ -42,7 +42,7 @@ public sealed class CarShadow : Behaviour
         var toLight = Surface.lightSourcePosition - transform.position;
         toLight.Y = 0f;
         var dir = Mathf.NormalizeSafe(toLight);
-        float divisor = parentCar.nameID == 6 ? 20f : 30f;
+        float divisor = VehicleKinds.IsHazardTruck(parentCar.nameID) ? 20f : 30f;
         transform.position = carT.position - dir * ((90f - Surface.lightAngle) / divisor);
         transform.localPosition += new Vector3(0f, 0.5f, 0f);
         prevYRotation = carT.eulerAngles.Y;

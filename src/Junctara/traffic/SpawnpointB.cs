@@ -9,7 +9,6 @@ public sealed partial class SpawnpointB : Behaviour
 {
     const float RoomCheckSq = 8100f; // 90 units
     const float PlacementTick = 0.5f;
-    const int EmergencyKind = 6;
 
     public bool spawning = true;
     public float nextCar;
@@ -165,13 +164,13 @@ public sealed partial class SpawnpointB : Behaviour
     /// <summary>Places a car on the start waypoint without looking for room.</summary>
     public void SpawnCar(bool e)
     {
-        int k = e ? EmergencyKind : GameRandom.Range(0, tutorialLevel ? 5 : 6);
+        var kind = e ? VehicleKinds.EmergencyVehicle : VehicleKinds.All[GameRandom.Range(0, VehicleKinds.RandomDrawCount(tutorialLevel))];
         var start = startWP.transform;
-        var car = Instantiate(carBootingPool[k], start.position - start.forward * 1.2f, start.rotation);
-        car.name = "Car" + (k + 1);
+        var car = Instantiate(carBootingPool[kind.Entry], start.position - start.forward * 1.2f, start.rotation);
+        car.name = kind.Name;
         var carB = car.GetComponent<CarB>();
         carB.currentWP = startWP.GetComponent<WPBehaviour>();
-        carB.nameID = k + 1;
+        carB.nameID = kind.NameID;
         // A car out of a queue arrives nearly annoyed.
         if (currentLength > 0) carB.waitingTime = ruleVars.redTime - 1f;
         if (e) HandOverEmergency(car, carB);

@@ -12,12 +12,22 @@ public sealed class AssetsCarTests
         AssetCatalog.RegisterAll();
     }
 
-    public static TheoryData<int> Kinds() => new() { 0, 1, 2, 3, 4, 5, 6 };
+    public static TheoryData<int> Kinds() => new(VehicleKinds.All.Select(k => k.Entry));
+
+    [Fact]
+    public void EveryKindHasTheDesignOfItsRole()
+    {
+        Assert.Equal(VehicleKinds.Count, CarDesign.Kinds.Length);
+        Assert.Equal(CarStyle.Bus, CarDesign.Of(VehicleKinds.All.Single(k => k.Bus)).Style);
+        Assert.Equal(CarStyle.Tanker, CarDesign.Of(VehicleKinds.HazardTruck).Style);
+        Assert.Equal(CarStyle.Ambulance, CarDesign.Of(VehicleKinds.EmergencyVehicle).Style);
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void TemplateHasTheNamedPartsOnTheTrafficLayer(int kind)
+    public void TemplateHasTheNamedPartsOnTheTrafficLayer(int entry)
     {
+        var kind = VehicleKinds.All[entry];
         var car = CarVisualKit.BuildCarTemplate(kind);
         Assert.True(car.isTemplate);
         Assert.Equal(9, car.layer);
@@ -42,8 +52,9 @@ public sealed class AssetsCarTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void TriggerBoxEnclosesTheBodyAndHasTheStatedLength(int kind)
+    public void TriggerBoxEnclosesTheBodyAndHasTheStatedLength(int entry)
     {
+        var kind = VehicleKinds.All[entry];
         var car = CarVisualKit.BuildCarTemplate(kind);
         var box = car.GetComponent<BoxCollider>();
         Assert.True(box.isTrigger);
@@ -52,17 +63,17 @@ public sealed class AssetsCarTests
         var hi = box.center + box.size * 0.5f;
         Assert.True(Vector3.Min(lo, body.min) == lo && Vector3.Max(hi, body.max) == hi, $"{lo} {hi} vs {body.min} {body.max}");
         Assert.True(box.size.Z > box.size.X, "the length runs along z");
-        if (kind == 3) Assert.InRange(body.size.Z, 16f, 18.5f);
+        if (kind.Bus) Assert.InRange(body.size.Z, 16f, 18.5f);
         else Assert.InRange(body.size.Z, 9f, 12.5f);
         Assert.InRange(lo.Y, -0.01f, 0.01f);
     }
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void MeshesAreSoundAndTheFarOnesCheaper(int kind)
+    public void MeshesAreSoundAndTheFarOnesCheaper(int entry)
     {
-        var near = Resources.Load<Mesh>($"Car{kind + 1}_Simple");
-        var far = Resources.Load<Mesh>($"Car{kind + 1}_Simple_LOD");
+        var near = Resources.Load<Mesh>($"Car{entry + 1}_Simple");
+        var far = Resources.Load<Mesh>($"Car{entry + 1}_Simple_LOD");
         MeshChecks.WellFormed(near);
         MeshChecks.WellFormed(far);
         Assert.True(far.triangles.Length * 2 < near.triangles.Length, $"{far.triangles.Length / 3} vs {near.triangles.Length / 3}");
@@ -99,15 +110,16 @@ public sealed class AssetsCarTests
     public void InstancesKeepThePartsAndBehaviourHookRuns()
     {
         int hooked = 0;
-        AssetCatalog.AddBehaviours(CarAssets.TemplateName(2), t => { hooked++; t.AddComponent<AudioSource>(); });
-        var template = Resources.Template(CarAssets.TemplateName(2));
-        Resources.Template(CarAssets.TemplateName(2));
+        var van = VehicleKinds.All[2];
+        AssetCatalog.AddBehaviours(van.TemplateName, t => { hooked++; t.AddComponent<AudioSource>(); });
+        var template = Resources.Template(van.TemplateName);
+        Resources.Template(van.TemplateName);
         Assert.Equal(1, hooked);
         var car = EngineObject.Instantiate(template);
         Assert.True(car.GetComponent<AudioSource>() != null);
-        var parts = CarParts.Of(car, 2);
+        var parts = CarParts.Of(car, van);
         Assert.Equal(car.transform, parts.B1.transform.parent);
         Assert.Equal(9, car.layer);
-        AssetCatalog.AddBehaviours(CarAssets.TemplateName(2), _ => { });
+        AssetCatalog.AddBehaviours(van.TemplateName, _ => { });
     }
 }

@@ -17,10 +17,10 @@ public sealed class TrafficTemplatesTests
     [Fact]
     public void EveryCarTemplateCarriesItsBehavioursAndParts()
     {
-        for (int kind = 0; kind < 7; kind++)
+        foreach (var kind in VehicleKinds.All)
         {
-            var car = Resources.Template(CarAssets.TemplateName(kind)).GetComponent<CarB>();
-            Assert.Equal(kind + 1, car.nameID);
+            var car = Resources.Template(kind.TemplateName).GetComponent<CarB>();
+            Assert.Equal(kind.NameID, car.nameID);
             Assert.True(car.DIL1 != null && car.DIR2 != null && car.B1 != null && car.B2 != null);
             Assert.Equal(4, car.rimFilter.Count);
             Assert.All(car.materials, m => Assert.True(m != null));
@@ -40,7 +40,7 @@ public sealed class TrafficTemplatesTests
         CarFixtures.Level();
         var lane = CarFixtures.Lane(Vector3.Zero, Vector3.UnitZ, 10, 40f);
         var sp = TrafficFixtures.SpawnPoint(lane[0], nextCar: 100f);
-        sp.carBootingPool = Enumerable.Range(0, 7).Select(k => Resources.Template(CarAssets.TemplateName(k))).ToList();
+        sp.carBootingPool = VehicleKinds.Templates();
         sp.startBoost = 1;
         CarFixtures.Frames(60);
         var car = Assert.Single(Rules.Cars);

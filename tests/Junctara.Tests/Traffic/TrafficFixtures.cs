@@ -40,13 +40,13 @@ public static class TrafficFixtures
     }
 
     /// <summary>
-    /// Seven car kinds, each a template with a <see cref="CarB"/> named "Kind" + index. The cars stay
+    /// One template per car kind, each with a <see cref="CarB"/> named "Kind" + index. The cars stay
     /// parked (their behaviour is off) so that only the spawn point moves them.
     /// </summary>
     public static List<GameObject> CarPool()
     {
         var pool = new List<GameObject>();
-        for (int k = 0; k < 7; k++)
+        for (int k = 0; k < VehicleKinds.Count; k++)
         {
             var t = GameObject.CreateTemplate("Kind" + k);
             t.AddComponent<CarB>().enabled = false;

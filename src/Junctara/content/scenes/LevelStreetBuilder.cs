@@ -81,7 +81,7 @@ internal sealed class LevelStreetBuilder
         sp.riseTime = v.riseTime;
         sp.riseRate = v.riseRate;
         sp.fixedETime = v.fixedETime;
-        sp.carBootingPool = Enumerable.Range(0, 7).Select(k => Resources.Template(CarAssets.TemplateName(k))).ToList();
+        sp.carBootingPool = VehicleKinds.Templates();
     }
 
     void AddSurfacePoint(Vector3 point) =>

@@ -6,26 +6,20 @@ namespace Junctara.Content;
 /// </summary>
 public static class TrafficTemplates
 {
-    const int BusKind = 3;
-    const int HazardTruckKind = 5;
-
     public static void Install()
     {
-        for (int kind = 0; kind < 7; kind++)
-        {
-            int k = kind;
-            AssetCatalog.AddBehaviours(CarAssets.TemplateName(k), t => AddCar(t, k));
-        }
+        foreach (var kind in VehicleKinds.All)
+            AssetCatalog.AddBehaviours(kind.TemplateName, t => AddCar(t, kind));
         AssetCatalog.AddBehaviours("Clicker", AddClicker);
         AssetCatalog.AddBehaviours("SelectionArrow", t => t.AddComponent<SArrowB>());
         AssetCatalog.AddBehaviours("SPRiseSign", AddRiseSign);
     }
 
-    static void AddCar(GameObject template, int kind)
+    static void AddCar(GameObject template, VehicleKind kind)
     {
         var parts = CarParts.Of(template, kind);
         var car = template.AddComponent<CarB>();
-        car.nameID = parts.NameID;
+        car.nameID = kind.NameID;
         car.bigWheels = parts.BigWheels;
         car.hdMesh = parts.HdMesh;
         car.ldMesh = parts.LdMesh;
@@ -42,8 +36,8 @@ public static class TrafficTemplates
         parts.FrontLeftWheel.AddComponent<WheelSteering>().wheelSide = WheelSide.left;
         parts.FrontRightWheel.AddComponent<WheelSteering>().wheelSide = WheelSide.right;
         parts.Shadow.AddComponent<CarShadow>();
-        if (kind == BusKind) template.AddComponent<BusB>();
-        if (kind == HazardTruckKind) template.AddComponent<truckB>();
+        if (kind.Bus) template.AddComponent<BusB>();
+        if (kind.Hazard) template.AddComponent<truckB>();
     }
 
     static void AddClicker(GameObject template)

@@ -119,7 +119,7 @@ public sealed class TownLane
         Spawnpoint = go.AddComponent<SpawnpointB>();
         Spawnpoint.nextCar = 4f;
         Spawnpoint.maxLength = 8;
-        for (int k = 0; k < 7; k++) Spawnpoint.carBootingPool.Add(Resources.Template(CarAssets.TemplateName(k)));
+        Spawnpoint.carBootingPool.AddRange(VehicleKinds.Templates());
         return go;
     }
 

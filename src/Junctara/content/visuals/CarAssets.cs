@@ -15,33 +15,24 @@ public static class CarAssets
     public const string LightQuadMesh = "Meshes/LightQuad";
     public const string ShadowMesh = "Meshes/ShadowQuad";
 
-    static readonly string[] MoodSuffix = { "G", "Y", "R" };
     static readonly Color[] MoodTint = { new(0.35f, 0.85f, 0.4f), new(1f, 0.85f, 0.15f), new(0.95f, 0.2f, 0.15f) };
     static readonly float[] MoodStrength = { 0.25f, 0.55f, 0.7f };
 
-    public static string BodyMeshName(int nameID) => "Car" + nameID + "_Simple";
-
-    public static string RimMeshName(bool bigWheels) => bigWheels ? "SimpleRim" : "SimpleRimS";
-
     public static string TyreMeshName(bool bigWheels) => bigWheels ? "Meshes/Tyre" : "Meshes/TyreS";
-
-    public static string MoodMaterialName(int nameID, int mood) => "Materials/Car" + nameID + "_" + MoodSuffix[mood];
 
     /// <summary>The body colour of a kind tinted towards green, yellow or red.</summary>
     public static Color MoodColor(CarDesign d, int mood) => Color.Lerp(d.BodyColor, MoodTint[mood], MoodStrength[mood]).WithAlpha(1f);
 
     public static void RegisterAll()
     {
-        for (int kind = 0; kind < CarDesign.Kinds.Length; kind++)
+        foreach (var kind in VehicleKinds.All)
         {
-            var d = CarDesign.Kinds[kind];
-            int id = kind + 1;
-            string body = BodyMeshName(id);
-            AssetCatalog.Register(body, () => CarBodies.Near(d, body));
-            AssetCatalog.Register(body + "_LOD", () => CarBodies.Far(d, body + "_LOD"));
+            var d = CarDesign.Of(kind);
+            AssetCatalog.Register(kind.BodyMesh, () => CarBodies.Near(d, kind.BodyMesh));
+            AssetCatalog.Register(kind.LodMesh, () => CarBodies.Far(d, kind.LodMesh));
             for (int mood = 0; mood < 3; mood++)
             {
-                string name = MoodMaterialName(id, mood);
+                string name = kind.MoodMaterial(mood);
                 var color = MoodColor(d, mood);
                 MaterialKit.Register(name, () => MaterialKit.Lit(name, color));
             }
@@ -49,9 +40,9 @@ public static class CarAssets
         foreach (bool big in new[] { false, true })
         {
             float r = big ? 1.3f : 0.95f, w = big ? 1f : 0.8f;
-            string rim = RimMeshName(big), tyre = TyreMeshName(big);
+            string rim = VehicleKinds.RimMesh(big), rimLod = VehicleKinds.RimLodMesh(big), tyre = TyreMeshName(big);
             AssetCatalog.Register(rim, () => WheelMeshes.Rim(r, w, false, rim));
-            AssetCatalog.Register(rim + "_LOD", () => WheelMeshes.Rim(r, w, true, rim + "_LOD"));
+            AssetCatalog.Register(rimLod, () => WheelMeshes.Rim(r, w, true, rimLod));
             AssetCatalog.Register(tyre, () => WheelMeshes.Tyre(r, w, tyre));
         }
         MaterialKit.Register(TyreMaterial, () => MaterialKit.Lit(TyreMaterial, new Color(0.13f, 0.13f, 0.14f)));
@@ -62,15 +53,9 @@ public static class CarAssets
         AssetCatalog.Register(IndicatorMesh, () => Box(new Vector3(0.45f, 0.35f, 0.45f), IndicatorMesh));
         AssetCatalog.Register(LightQuadMesh, () => Plane(Vector3.UnitZ, Vector3.UnitY, 0.9f, 0.6f, LightQuadMesh));
         AssetCatalog.Register(ShadowMesh, () => Plane(Vector3.UnitY, Vector3.UnitZ, 1f, 1f, ShadowMesh));
-        for (int kind = 0; kind < CarDesign.Kinds.Length; kind++)
-        {
-            int k = kind;
-            AssetCatalog.RegisterTemplate(TemplateName(k), () => CarVisualKit.BuildCarTemplate(k));
-        }
+        foreach (var kind in VehicleKinds.All)
+            AssetCatalog.RegisterTemplate(kind.TemplateName, () => CarVisualKit.BuildCarTemplate(kind));
     }
-
-    /// <summary>The registered car template of a kind (0 to 6), e.g. "Cars/Car1".</summary>
-    public static string TemplateName(int kind) => "Cars/Car" + (kind + 1);
 
     static Mesh Box(Vector3 size, string name)
     {

@@ -3,7 +3,7 @@ namespace Junctara.Content;
 public enum CarStyle { Hatchback, Sedan, Van, Bus, Pickup, Tanker, Ambulance }
 
 /// <summary>
-/// Size and look of one car kind. Lengths follow the traffic distances (lane points 7.5 to 10
+/// Size and look of one car kind, listed in the order of <see cref="VehicleKinds.All"/>. Lengths follow the traffic distances (lane points 7.5 to 10
 /// apart, 3-unit arrival radius): cars 9 to 12 units long, the bus about 17.
 /// </summary>
 public sealed record CarDesign(CarStyle Style, float Length, float Width, float Height, Color BodyColor, bool BigWheels,
@@ -19,6 +19,8 @@ public sealed record CarDesign(CarStyle Style, float Length, float Width, float 
         new(CarStyle.Tanker, 12f, 4.8f, 5.6f, new Color(1f, 0.58f, 0.1f), true, 4.3f, -3.9f),
         new(CarStyle.Ambulance, 11.5f, 4.6f, 5.4f, new Color(0.97f, 0.97f, 0.97f), false, 3.9f, -3.7f),
     };
+
+    public static CarDesign Of(VehicleKind kind) => Kinds[kind.Entry];
 
     public float TyreRadius => BigWheels ? 1.3f : 0.95f;
     public float TyreWidth => BigWheels ? 1f : 0.8f;

@@ -11,8 +11,6 @@ public sealed class CarParts
     public static readonly string[] WheelNames = { "WheelFL", "WheelFR", "WheelRL", "WheelRR" };
 
     public GameObject Root;
-    /// <summary>Car kind 1 to 7 (template index + 1), as the car code counts it.</summary>
-    public int NameID;
     public MeshFilter Body;
     public Renderer BodyRenderer;
     public List<MeshFilter> Rims = new();
@@ -28,9 +26,9 @@ public sealed class CarParts
     public readonly Dictionary<string, GameObject> Named = new();
 
     /// <summary>Finds the parts of a template (or an instance of one) built by <see cref="CarVisualKit"/>.</summary>
-    public static CarParts Of(GameObject root, int kind)
+    public static CarParts Of(GameObject root, VehicleKind kind)
     {
-        var parts = new CarParts { Root = root, NameID = kind + 1, BigWheels = CarDesign.Kinds[kind].BigWheels };
+        var parts = new CarParts { Root = root, BigWheels = CarDesign.Of(kind).BigWheels };
         foreach (var name in LightNames.Concat(WheelNames).Append("Shadow"))
         {
             var t = root.transform.FindDeep(name);
@@ -50,11 +48,11 @@ public sealed class CarParts
         parts.Shadow = parts.Named["Shadow"];
         parts.Collider = root.GetComponent<BoxCollider>();
         parts.Rigidbody = root.GetComponent<Rigidbody>();
-        parts.HdMesh = ModelKit.LoadMesh(CarAssets.BodyMeshName(parts.NameID));
-        parts.LdMesh = ModelKit.LoadMesh(CarAssets.BodyMeshName(parts.NameID) + "_LOD");
-        parts.HdRim = ModelKit.LoadMesh(CarAssets.RimMeshName(parts.BigWheels));
-        parts.LdRim = ModelKit.LoadMesh(CarAssets.RimMeshName(parts.BigWheels) + "_LOD");
-        for (int mood = 0; mood < 3; mood++) parts.Materials[mood] = MaterialKit.Load(CarAssets.MoodMaterialName(parts.NameID, mood));
+        parts.HdMesh = ModelKit.LoadMesh(kind.BodyMesh);
+        parts.LdMesh = ModelKit.LoadMesh(kind.LodMesh);
+        parts.HdRim = ModelKit.LoadMesh(VehicleKinds.RimMesh(parts.BigWheels));
+        parts.LdRim = ModelKit.LoadMesh(VehicleKinds.RimLodMesh(parts.BigWheels));
+        for (int mood = 0; mood < 3; mood++) parts.Materials[mood] = MaterialKit.Load(kind.MoodMaterial(mood));
         return parts;
     }
 }

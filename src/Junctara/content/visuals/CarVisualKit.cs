@@ -1,28 +1,27 @@
 namespace Junctara.Content;
 
 /// <summary>
-/// Car templates for the seven kinds: 0 small car, 1 sedan, 2 van, 3 bus, 4 pickup,
-/// 5 hazard truck, 6 ambulance. Each template is on layer 9, tagged <see cref="SceneContract.Tag.Car"/>, with its forward
-/// axis (+z) along its length.
+/// Car templates for the kinds of <see cref="VehicleKinds"/>. Each template is on the traffic
+/// layer, tagged <see cref="SceneContract.Tag.Car"/>, with its forward axis (+z) along its length.
 ///
 /// The template carries looks and physics only. The car's behaviours are added afterwards:
 /// take <see cref="BuildCar"/> (or <see cref="CarParts.Of"/> on a template) for the named
-/// parts, or hook <see cref="AssetCatalog.AddBehaviours"/> on <see cref="CarAssets.TemplateName"/>.
+/// parts, or hook <see cref="AssetCatalog.AddBehaviours"/> on <see cref="VehicleKind.TemplateName"/>.
 /// </summary>
 public static class CarVisualKit
 {
-    public static GameObject BuildCarTemplate(int kind) => BuildCar(kind).Root;
+    public static GameObject BuildCarTemplate(VehicleKind kind) => BuildCar(kind).Root;
 
-    public static CarParts BuildCar(int kind)
+    public static CarParts BuildCar(VehicleKind kind)
     {
-        var d = CarDesign.Kinds[kind];
-        var root = GameObject.CreateTemplate("Car" + (kind + 1));
+        var d = CarDesign.Of(kind);
+        var root = GameObject.CreateTemplate(kind.Name);
         root.layer = SceneContract.Layer.Traffic;
         root.tag = SceneContract.Tag.Car;
         // The body is the car's own mesh: the driving code swaps its detail and mood on the root.
         var body = root.AddComponent<MeshFilter>();
-        body.sharedMesh = ModelKit.LoadMesh(CarAssets.BodyMeshName(kind + 1));
-        root.AddComponent<Renderer>().sharedMaterial = MaterialKit.Load(CarAssets.MoodMaterialName(kind + 1, 0));
+        body.sharedMesh = ModelKit.LoadMesh(kind.BodyMesh);
+        root.AddComponent<Renderer>().sharedMaterial = MaterialKit.Load(kind.MoodMaterial(0));
         AddWheels(root, d);
         AddLights(root, d);
         var shadow = ModelKit.AddPart(root, "Shadow", ModelKit.LoadMesh(CarAssets.ShadowMesh), MaterialKit.Load(CarAssets.ShadowMaterial),
@@ -36,7 +35,7 @@ public static class CarVisualKit
     static void AddWheels(GameObject root, CarDesign d)
     {
         var tyre = ModelKit.LoadMesh(CarAssets.TyreMeshName(d.BigWheels));
-        var rim = ModelKit.LoadMesh(CarAssets.RimMeshName(d.BigWheels));
+        var rim = ModelKit.LoadMesh(VehicleKinds.RimMesh(d.BigWheels));
         float x = d.HalfWidth - d.TyreWidth * 0.5f + 0.1f;
         var place = new[] { (-x, d.FrontAxle), (x, d.FrontAxle), (-x, d.RearAxle), (x, d.RearAxle) };
         for (int i = 0; i < 4; i++)
