@@ -64,23 +64,25 @@ public sealed class ShellRunTests
         Assert.Equal("", r.stderr);
     }
 
-    [Fact]
+    // A child process with its own environment, so the window tests running beside it keep their display.
+    [LinuxFact("only X11 and Wayland name their display in the environment")]
     public void WindowWithoutDisplayIsRefusedClearly()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        Environment.SetEnvironmentVariable("DISPLAY", null);
-        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        var config = Directory.CreateTempSubdirectory("junctara-shell-");
         try
         {
-            var r = Run("--frames", "1");
-            Assert.Equal(1, r.code);
-            Assert.Equal("junctara: " + GameShell.NoDisplay, r.stderr.Trim());
+            var psi = GameProcess.Info("--frames", "1", "--config-dir", config.FullName);
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+
+            var (code, _, stderr) = GameProcess.Run(psi);
+
+            Assert.Equal(1, code);
+            Assert.Equal("junctara: " + GameShell.NoDisplay, stderr.Trim());
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+            config.Delete(true);
         }
     }
 

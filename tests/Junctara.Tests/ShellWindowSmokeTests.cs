@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Junctara.Tests;
 
 /// <summary>Starts the built game in a real window (a virtual screen when there is none) and looks at what it drew.</summary>
@@ -56,27 +54,14 @@ public sealed class ShellWindowSmokeTests : IDisposable
 
     static (int code, string output) RunGame(params string[] gameArgs)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Junctara.dll");
-        Assert.True(File.Exists(game), $"the built game is missing at {game}");
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var psi = new ProcessStartInfo { RedirectStandardError = true, RedirectStandardOutput = true };
+        var psi = GameProcess.Info(gameArgs);
         if (NeedsVirtualScreen())
         {
+            foreach (var a in new[] { psi.FileName, "-screen 0 1280x720x24", "-s", "-a" }) psi.ArgumentList.Insert(0, a);
             psi.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", dotnet }) psi.ArgumentList.Add(a);
         }
-        else psi.FileName = dotnet;
-        psi.ArgumentList.Add(game);
-        foreach (var a in gameArgs) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            p.Kill(true);
-            Assert.Fail("the game did not finish within 90 s");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        var (code, stdout, stderr) = GameProcess.Run(psi);
+        return (code, stdout + stderr);
     }
 
     static bool NeedsVirtualScreen()

@@ -163,6 +163,16 @@ public sealed class CameraControlsTests
         Assert.Equal(20f, Mathf.Angle(before with { Y = 0f }, after with { Y = 0f }), 1);
     }
 
+    /// <summary>Runs frames until the camera's glide is over; a glide that never ends fails the test.</summary>
+    static void UntilTheGlideEnds(CameraB cam)
+    {
+        for (int frames = 0; cam.autoMove; frames++)
+        {
+            Assert.True(frames < 600, "the glide did not end within 10 s");
+            Frames(1);
+        }
+    }
+
     [Fact]
     public void Glide_ends_at_the_level_top_within_five_units_of_the_clamped_target()
     {
@@ -171,10 +181,8 @@ public sealed class CameraControlsTests
         cam.AutoMoveToPosition(new Vector3(1000f, -40f, 20f));
         Assert.Equal(new Vector3(285f, 3f, 20f), cam.autoMovePosition);
 
-        int frames = 0;
-        while (cam.autoMove && frames++ < 600) Frames(1);
+        UntilTheGlideEnds(cam);
 
-        Assert.False(cam.autoMove);
         Assert.True(Vector3.Distance(cam.lookAt, new Vector3(285f, 3f, 20f)) < 5f);
         Assert.InRange(cam.lookAt.Y, -2f, 8f);
     }
@@ -214,13 +222,13 @@ public sealed class CameraControlsTests
         var sw = new GameObject("CrossingSwitch").AddComponent<CrossingSwitch>();
         Frames(1);
         cam.AutoMoveToPosition(new Vector3(-100f, 0f, -250f));
-        while (cam.autoMove) Frames(1);
+        UntilTheGlideEnds(cam);
 
         var visited = new List<int>();
         for (int jump = 0; jump < 4; jump++)
         {
             sw.JumpToCrossing();
-            while (cam.autoMove) Frames(1);
+            UntilTheGlideEnds(cam);
             visited.Add(Array.FindIndex(markers, m => Vector2.Distance(new(m.X, m.Z), new(cam.lookAt.X, cam.lookAt.Z)) < 5f));
         }
         Assert.Equal(new[] { 0, 1, 2, 0 }, visited);

@@ -146,7 +146,11 @@ public sealed class ControlsFixture
     /// <summary>Plays the queued touches, and a frame more.</summary>
     public void Play()
     {
-        while (Feed.Pending > 0) Frames(1);
+        for (int frames = 0; Feed.Pending > 0; frames++)
+        {
+            Assert.True(frames < 600, "the queued touches were not all played within 10 s");
+            Frames(1);
+        }
         Frames(1);
     }
 

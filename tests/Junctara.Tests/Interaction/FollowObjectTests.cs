@@ -36,10 +36,17 @@ public sealed class FollowObjectTests
 
     static void Frame() => World.Current.Frame(TrafficFixtures.Step);
 
-    Vector2 Expected()
+    // The camera stands 200 units before the origin with a 60 degree view on a 768 pixel high screen:
+    // one world unit at the origin's depth is 384 / (200 tan 30) = 3.32549 pixels.
+    const float PixelsPerUnit = 3.32549f;
+
+    /// <summary>Where a label 40 high stands over an object at (x, y, 0) with the offset 25.</summary>
+    static Vector2 Over(float x, float y) => new(683f + x * PixelsPerUnit, 384f + (y + 25f) * PixelsPerUnit + 40f);
+
+    static void AssertPlaced(Vector2 expected, Vector2 actual)
     {
-        var s = cam.WorldToScreenPoint(target.transform.position + new Vector3(0, 25, 0));
-        return new Vector2(s.X, s.Y + 40f);
+        Assert.Equal(expected.X, actual.X, 0.01f);
+        Assert.Equal(expected.Y, actual.Y, 0.01f);
     }
 
     [Theory]
@@ -53,10 +60,10 @@ public sealed class FollowObjectTests
 
         Frame();
 
-        var s = cam.WorldToScreenPoint(new Vector3(30, 35, 0));
-        var expected = new Vector2(s.X / canvasScale, s.Y / canvasScale + 40f / canvasScale);
-        Assert.Equal(expected, follow.controlTransform.anchoredPosition);
-        Assert.Equal(expected, follow.lastPosition);
+        // In canvas units the point stays put; the label's height shrinks with the canvas scale.
+        var expected = new Vector2(782.765f, 500.392f + 40f / canvasScale);
+        AssertPlaced(expected, follow.controlTransform.anchoredPosition);
+        Assert.Equal(follow.controlTransform.anchoredPosition, follow.lastPosition);
         Assert.Same(follow.transform, hud.transform.GetChild(0));
     }
 
@@ -68,7 +75,7 @@ public sealed class FollowObjectTests
 
         target.transform.position = new Vector3(20, 0, 0);
         Frame();
-        Assert.Equal(Expected(), follow.controlTransform.anchoredPosition);
+        AssertPlaced(Over(20, 0), follow.controlTransform.anchoredPosition);
 
         var placed = follow.controlTransform.anchoredPosition;
         target.transform.position = new Vector3(20.1f, 0, 0);
@@ -89,7 +96,7 @@ public sealed class FollowObjectTests
 
         CameraB.mainCameraB.autoMove = true;
         Frame();
-        Assert.Equal(Expected(), follow.controlTransform.anchoredPosition);
+        AssertPlaced(Over(0, 0), follow.controlTransform.anchoredPosition);
     }
 
     [Fact]
@@ -160,7 +167,7 @@ public sealed class FollowObjectTests
 
         follow.followRenderer.isVisible = true;
         Frame();
-        Assert.Equal(Expected(), follow.controlTransform.anchoredPosition);
+        AssertPlaced(Over(10, 0), follow.controlTransform.anchoredPosition);
     }
 
     [Fact]

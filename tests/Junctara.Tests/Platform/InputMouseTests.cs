@@ -74,10 +74,11 @@ public sealed class InputMouseTests
         foreach (var f in frames)
         {
             Assert.Equal(start, (f[0].position + f[1].position) * 0.5f);
-            Assert.Equal(2f * MouseTouchMapper.TurnRadius, Vector2.Distance(f[0].position, f[1].position), 3);
+            Assert.Equal(200f, Vector2.Distance(f[0].position, f[1].position), 3);
         }
-        Assert.Equal(-1f * MouseTouchMapper.TurnDegreesPerPixel, SignedAngle(V(frames, 0), V(frames, 1)), 3);
-        Assert.Equal(3f * MouseTouchMapper.TurnDegreesPerPixel, SignedAngle(V(frames, 2), V(frames, 3)), 3);
+        // 0.4 degrees a pixel: one pixel right turns clockwise, three back turn anticlockwise.
+        Assert.Equal(-0.4f, SignedAngle(V(frames, 0), V(frames, 1)), 3);
+        Assert.Equal(1.2f, SignedAngle(V(frames, 2), V(frames, 3)), 3);
         Assert.Equal(V(frames, 3), V(frames, 4));
     }
 
@@ -91,12 +92,12 @@ public sealed class InputMouseTests
         PointerState R(float dx) => new() { rightDown = true, position = start + new Vector2(dx, 0f), deltaTime = dt };
         var frames = Run(R(0f), R(-100f), R(-100f), R(-100f), R(-100f), R(-100f), R(-100f), R(-100f));
 
-        float limit = MouseTouchMapper.TurnStepLimit / dt;
         var steps = Enumerable.Range(1, frames.Count - 1).Select(i => SignedAngle(V(frames, i - 1), V(frames, i))).ToList();
-        Assert.All(steps, a => Assert.InRange(a, 0f, limit + 0.01f));
-        // The level camera turns 30 x frame time x the finger turn, and skips 5 degrees or more.
-        Assert.True(limit * 30f * dt < 5f);
-        Assert.Equal(100f * MouseTouchMapper.TurnDegreesPerPixel, steps.Sum(), 2);
+        // The level camera turns 30 x frame time x the finger turn and skips 5 degrees or more:
+        // at 60 frames a second every finger step must stay below 10 degrees.
+        Assert.All(steps, a => Assert.InRange(a, 0f, 9.99f));
+        Assert.True(steps.Count(a => a > 0f) >= 5);
+        Assert.Equal(40f, steps.Sum(), 2);
         Assert.Equal(TouchPhase.Stationary, frames[^1][0].phase);
     }
 
@@ -119,10 +120,10 @@ public sealed class InputMouseTests
 
         var spreads = pinch.Select(f => Vector2.Distance(f[0].position, f[1].position)).ToList();
         float change = spreads[^1] - spreads[0];
-        Assert.Equal(sign * MathF.Abs(steps) * MouseTouchMapper.PinchPerWheelStep, change, 3);
+        Assert.Equal(sign * MathF.Abs(steps) * 150f, change, 3);
         for (int i = 1; i < spreads.Count; i++)
         {
-            Assert.True(MathF.Abs(spreads[i] - spreads[i - 1]) <= MouseTouchMapper.PinchPerFrame + 0.01f);
+            Assert.True(MathF.Abs(spreads[i] - spreads[i - 1]) <= 50.01f);
             Assert.True(sign * (spreads[i] - spreads[i - 1]) >= 0f);
         }
         Assert.All(pinch, f => Assert.Equal(cursor, (f[0].position + f[1].position) * 0.5f));
@@ -139,7 +140,7 @@ public sealed class InputMouseTests
         var pinch = frames.TakeWhile(f => f.Count > 0).ToList();
         var spreads = pinch.Select(f => Vector2.Distance(f[0].position, f[1].position)).ToList();
 
-        Assert.Equal(MouseTouchMapper.PinchMinSpread, spreads.Min(), 3);
+        Assert.Equal(40f, spreads.Min(), 3);
         Assert.Equal(TouchPhase.Ended, pinch[^1][0].phase);
     }
 

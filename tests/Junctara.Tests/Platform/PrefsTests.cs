@@ -121,10 +121,9 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("unlockedLevels"));
     }
 
-    [Fact]
+    [UnixFact("Windows keeps settings under its own application data folder")]
     public void DefaultFolderFollowsXdgConfigHome()
     {
-        if (OperatingSystem.IsWindows()) return;
         var saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         try
         {

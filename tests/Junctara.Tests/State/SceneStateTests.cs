@@ -127,12 +127,14 @@ public sealed class SceneStateTests
     }
 
     [Fact]
-    public void ShareReturnsToPlaying()
+    public void ShareOpensTheShareTargetAndReturnsToPlaying()
     {
         GlobalVariables.currentInGameState = InGameState.Paused;
+        OpenedLinks.Clear();
 
         GlobalVariables.Share("link", "title", "text");
 
+        Assert.Equal(new[] { "https://www.facebook.com/" }, OpenedLinks.All);
         Assert.Equal(InGameState.Playing, GlobalVariables.currentInGameState);
     }
 }

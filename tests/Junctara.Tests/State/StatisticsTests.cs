@@ -42,11 +42,16 @@ public sealed class StatisticsTests
     public void AMissingCounterKeyKeepsTheCurrentCount()
     {
         Prefs.SetInt("seconds", 5);
+        Prefs.SetInt("crasehs", 2);
         var c = new GameObject("StatCollector").AddComponent<StatCollector>();
         c.tries = 3;
+        c.crashes = 9;
 
-        StateKit.RunUntil(() => StatCollector.Collector != null, 200);
+        Assert.True(StateKit.RunUntil(() => StatCollector.Collector != null, 200), "the collector never registered");
 
+        Assert.True(StatCollector.Collector == c);
+        Assert.InRange(c.seconds, 5, 6);
+        Assert.Equal(2, c.crashes);
         Assert.Equal(3, c.tries);
     }
 

@@ -17,22 +17,22 @@ public sealed class CarDrivingTests
         return car;
     }
 
-    public static TheoryData<float, float, float, float, float, float?> SpeedCases => new()
+    public static TheoryData<float, float, float, float, float> SpeedCases => new()
     {
-        // v, light, car ahead, street; then the rate per second, or the exact speed it jumps to
-        { 12.5f, 35f, 35f, 35f, 11.25f, null },  // goal is the street speed: half rate
-        { 20f, 35f, 35f, 30f, 6f, null },        // within 12 of the street speed: half of the minimum 12
-        { 30f, 0f, 35f, 35f, -25f, null },       // far above a red light's goal: strongest braking
-        { 10f, 0f, 35f, 35f, -15f, null },       // close above the goal: never gentler than 15
-        { 25f, 35f, 20f, 35f, -15f, null },      // the car ahead asks for 20
-        { 34.2f, 35f, 35f, 35f, 0f, 35f },       // within 2.5 percent: snaps to the goal
-        { 1.9f, 0f, 35f, 35f, 0f, 0f },          // below 2 with a stop ahead: stands at once
-        { 30f, 35f, 35f, 30f, 0f, 30f },         // at the goal: unchanged
+        // v, light, car ahead, street; then the speed after one frame of 1/60 s
+        { 12.5f, 35f, 35f, 35f, 12.6875f },   // goal is the street speed: half of 22.5 a second
+        { 20f, 35f, 35f, 30f, 20.1f },        // within 12 of the street speed: half of the minimum 12
+        { 30f, 0f, 35f, 35f, 29.583333f },    // far above a red light's goal: strongest braking, 25
+        { 10f, 0f, 35f, 35f, 9.75f },         // close above the goal: never gentler than 15
+        { 25f, 35f, 20f, 35f, 24.75f },       // the car ahead asks for 20
+        { 34.2f, 35f, 35f, 35f, 35f },        // within 2.5 percent: snaps to the goal
+        { 1.9f, 0f, 35f, 35f, 0f },           // below 2 with a stop ahead: stands at once
+        { 30f, 35f, 35f, 30f, 30f },          // at the goal: unchanged
     };
 
     [Theory]
     [MemberData(nameof(SpeedCases))]
-    public void Speed_model_moves_towards_the_least_suggestion(float v, float light, float ahead, float street, float rate, float? exact)
+    public void Speed_model_moves_towards_the_least_suggestion(float v, float light, float ahead, float street, float next)
     {
         var car = StartedCar(out _);
         car.enabled = false;
@@ -43,7 +43,7 @@ public sealed class CarDrivingTests
 
         car.ManageSpeed();
 
-        Assert.Equal(exact ?? v + rate * Time.smoothDeltaTime, car.speedMultiplyer, 4);
+        Assert.Equal(next, car.speedMultiplyer, 4);
         Assert.Equal(Math.Min(light, Math.Min(ahead, street)), car.currentGoalSpeed);
     }
 
@@ -54,11 +54,11 @@ public sealed class CarDrivingTests
 
         Assert.Contains(car, Rules.Cars);
         Assert.Same(lane[1], car.currentWP);
-        // The first frame still sees the default suggestions of 25; from then on all are 35.
-        Assert.Equal(12.5f + 12.5f * Time.smoothDeltaTime, car.speedMultiplyer, 4);
-        float v1 = car.speedMultiplyer;
+        // The first frame still sees the default suggestions of 25 (full rate, 12.5 a second);
+        // from then on all are 35, the street speed, taken at half rate.
+        Assert.Equal(12.708333f, car.speedMultiplyer, 4);
         Frames(1);
-        Assert.Equal(v1 + (35f - v1) * 0.5f * Time.smoothDeltaTime, car.speedMultiplyer, 4);
+        Assert.Equal(12.894097f, car.speedMultiplyer, 4);
 
         Frames(6 * 60);
 
@@ -87,10 +87,23 @@ public sealed class CarDrivingTests
         Level();
         var lane = Lane(Vector3.Zero, Forward, 5, 30f);
         var car = Car(lane);
+        var endPoint = lane[4].transform.position;
+        int arrived = -1;
+        bool shrank = false;
 
-        int frames = RunUntil(() => car == null);
+        int frames = RunUntil(() =>
+        {
+            if (car == null) return true;
+            shrank |= car.endScaling;
+            if (arrived < 0 && Vector3.DistanceSquared(car.transform.position, endPoint) < 8f) arrived = Time.frameCount;
+            return false;
+        });
 
         Assert.True(frames > 0);
+        Assert.True(arrived > 0, "the car reaches the lane end");
+        Assert.False(shrank);
+        // The arrival check runs every 0.66 units of driving: the frame it arrives, or the next.
+        Assert.InRange(Time.frameCount - arrived, 1, 2);
         Assert.Empty(Rules.Cars);
         Assert.DoesNotContain(World.Current.Objects, o => o.name == "Car1");
     }
@@ -113,15 +126,29 @@ public sealed class CarDrivingTests
         Assert.Empty(Rules.Cars);
     }
 
-    [Fact]
-    public void Car_outside_the_level_rectangle_is_removed_at_its_next_arrival_check()
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    public void Car_outside_the_level_rectangle_is_removed_at_its_next_arrival_check(float dx, float dz)
     {
-        Surface.zmax = 50f;
-        var car = StartedCar(out _);
+        // The lane runs on for 330 units; the rectangle ends 50 from the start on every side.
+        Level();
+        Surface.xmin = Surface.zmin = -50f;
+        Surface.xmax = Surface.zmax = 50f;
+        var car = Car(Lane(Vector3.Zero, new Vector3(dx, 0f, dz), 12, 30f));
+        float reached = 0f;
 
-        int frames = RunUntil(() => car == null);
+        int frames = RunUntil(() =>
+        {
+            if (car == null) return true;
+            reached = car.transform.position.Length();
+            return false;
+        });
 
         Assert.True(frames > 0);
+        Assert.InRange(reached, 49f, 52f);
         Assert.Empty(Rules.Cars);
     }
 }

@@ -30,11 +30,13 @@ public sealed class CarMoodTests
         Assert.Equal("Materials/Car1_G", BodyMaterial(car));
 
         Assert.True(RunUntil(() => car.moodVal == 1) > 0);
-        Assert.InRange(car.waitingTime, 4f / 1.75f, 4f / 1.75f + 0.02f);
+        // Impatient past 4 / 1.75 seconds of standing.
+        Assert.InRange(car.waitingTime, 2.2857f, 2.2857f + 0.02f);
         Assert.Equal("Materials/Car1_Y", BodyMaterial(car));
         Assert.Empty(Sounds(car, "Honk"));
 
         Assert.True(RunUntil(() => car.moodVal == 2) > 0);
+        Assert.InRange(car.waitingTime, 4f, 4f + 0.02f);
         Assert.Equal("Materials/Car1_R", BodyMaterial(car));
         Assert.Single(Sounds(car, "Honk"));
         Assert.True(car.audioSource);

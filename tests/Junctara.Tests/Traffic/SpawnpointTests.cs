@@ -366,11 +366,14 @@ public sealed class SpawnpointTests
         var sp = SpawnPoint(StraightLane());
         Run(0.1f);
         var label = sp.panel;
+        Assert.True(label != null);
+        Assert.Contains(label, World.Current.Objects);
 
         sp.enabled = false;
         World.Current.Frame(Step);
 
         Assert.True(label == null);
+        Assert.DoesNotContain(World.Current.Objects, o => o.name == "QueueLabel_G(Clone)");
     }
 
     [Fact]

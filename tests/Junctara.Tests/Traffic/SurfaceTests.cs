@@ -21,11 +21,11 @@ public sealed class SurfaceTests
         return mesh;
     }
 
-    static GameObject Ground(Vector3 center, Vector3 size)
+    static GameObject Ground(Vector3 center, Vector3 size, float sunX = 50, float sunY = 30)
     {
         var sun = new GameObject("Directional light");
         sun.transform.position = new Vector3(100, 300, -50);
-        sun.transform.rotation = Mathf.Euler(50, 30, 0);
+        sun.transform.rotation = Mathf.Euler(sunX, sunY, 0);
         var go = new GameObject("Surface");
         go.AddComponent<MeshFilter>().sharedMesh = BoxMesh(center, size);
         go.AddComponent<Renderer>();
@@ -69,9 +69,26 @@ public sealed class SurfaceTests
         Assert.Equal(14, ground.layer);
         Assert.Same(sky, RenderSettings.skybox);
         Assert.Equal(new Vector3(100, 300, -50), Surface.lightSourcePosition);
-        Assert.Equal(Mathf.Euler(50, 30, 0).X, Surface.lightAngle, 5);
+        // x of the quaternion of a 50 degree tilt turned 30 degrees: sin 25 cos 15.
+        Assert.Equal(0.40822f, Surface.lightAngle, 4);
         Assert.Equal(new Vector3(800, 10, 600), ground.GetComponent<BoxCollider>().size);
         Assert.Equal(0f, Surface.size);
+    }
+
+    [Theory]
+    [InlineData(50f, 0f, 0.42262f)]   // sin 25: half the tilt, not the tilt in degrees or radians
+    [InlineData(50f, 30f, 0.40822f)]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(-30f, 0f, -0.25882f)]
+    public void LightAngleIsTheXOfTheSunsRotationQuaternion(float tilt, float turn, float expected)
+    {
+        LoadScene("JT1", () =>
+        {
+            MainCamera(new Vector3(0, 300, -300), Vector3.Zero);
+            Ground(Vector3.Zero, new Vector3(800, 10, 600), tilt, turn);
+        });
+
+        Assert.Equal(expected, Surface.lightAngle, 4);
     }
 
     [Fact]

@@ -95,13 +95,19 @@ public sealed class TrafficLightTests
         Assert.Equal(1, World.Current.Objects.Count(o => o.name == "Clicker(Clone)"));
         Assert.Equal(1, World.Current.Objects.Count(o => o.name == "SelectionArrow(Clone)"));
         var clicker = simpleTLClicker.clicker;
-        clicker.AS.clip = clicker.ac[0];
+        // Nothing prepared yet: whatever the player finds later it chose itself.
+        var played = new AudioClip("Played", new float[2205]);
+        clicker.AS.clip = played;
+        clicker.AS.pitch = 1.3f;
 
         light.ToggleLights(0, false);
         Assert.True(clicker.update);
         Assert.True(clicker.AS.isPlaying);
+        Frames(1);
+        Assert.Same(played, clicker.AS.clip);
 
         Assert.True(RunUntil(() => !clicker.update, 30) > 0);
+        Assert.False(clicker.AS.isPlaying);
         Assert.Contains(clicker.AS.clip, clicker.ac);
         Assert.InRange(clicker.AS.pitch, 0.75f, 1.25f);
 

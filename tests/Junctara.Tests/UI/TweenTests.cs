@@ -333,7 +333,7 @@ public sealed class GlowAndBlinkTests
 
         Assert.False(glow.glowing);
         Assert.Equal(0.8f, glow.i.color.a);
-        Assert.Equal(0.33f * 0.95f, glow.goalOpacity);
+        Assert.Equal(0.3135f, glow.goalOpacity, 5);
     }
 
     [Fact]
