@@ -160,19 +160,10 @@ public sealed class ShellRunTests
         var o = new ShellOptions { Headless = true, Frames = 10 };
         SceneManager.SetBuildList([new SceneEntry("Boom", () => new GameObject("b").AddComponent<ThrowAtFrame>())]);
         SceneManager.LoadSceneNow(0);
-        string saved = Environment.GetEnvironmentVariable("JUNCTARA_DEBUG");
-        Environment.SetEnvironmentVariable("JUNCTARA_DEBUG", null);
-        try
-        {
-            var r = Capture(() => GameShell.Guard(() => HeadlessRunner.Run(o)));
-            Assert.Equal(1, r.code);
-            Assert.Equal("junctara: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)",
-                r.stderr.Trim());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("JUNCTARA_DEBUG", saved);
-        }
+        var r = Capture(() => GameShell.Guard(() => HeadlessRunner.Run(o), debugging: false));
+        Assert.Equal(1, r.code);
+        Assert.Equal("junctara: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)",
+            r.stderr.Trim());
     }
 
     sealed class QuitAtFrame : Behaviour

@@ -50,11 +50,14 @@ public static class Prefs
     public static void DeleteAll() => values.Clear();
 
     /// <summary>The folder the store lives in when none is given: the user's config folder.</summary>
-    public static string DefaultConfigDir()
+    public static string DefaultConfigDir() => DefaultConfigDir(Environment.GetEnvironmentVariable);
+
+    /// <summary>The default folder as the given environment lookup decides it.</summary>
+    internal static string DefaultConfigDir(Func<string, string> environment)
     {
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Junctara");
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var xdg = environment("XDG_CONFIG_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "junctara");
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config", "junctara");
     }

@@ -59,7 +59,10 @@ public static class GameShell
     }
 
     /// <summary>Turns an escaping exception into one line on stderr and status 1; JUNCTARA_DEBUG=1 shows the trace.</summary>
-    internal static int Guard(Func<int> body)
+    internal static int Guard(Func<int> body) => Guard(body, Debugging);
+
+    /// <summary>Runs the body; an escaping exception becomes one line on stderr and status 1.</summary>
+    internal static int Guard(Func<int> body, bool debugging)
     {
         try
         {
@@ -67,9 +70,9 @@ public static class GameShell
         }
         catch (Exception e)
         {
-            if (Debugging) Console.Error.WriteLine(e);
+            if (debugging) Console.Error.WriteLine(e);
             string message = e.Message.ReplaceLineEndings(" ");
-            return Fail($"{e.GetType().Name}: {message}" + (Debugging ? "" : " (set JUNCTARA_DEBUG=1 for the full trace)"), 1);
+            return Fail($"{e.GetType().Name}: {message}" + (debugging ? "" : " (set JUNCTARA_DEBUG=1 for the full trace)"), 1);
         }
     }
 

@@ -124,18 +124,9 @@ public sealed class PrefsTests : IDisposable
     [UnixFact("Windows keeps settings under its own application data folder")]
     public void DefaultFolderFollowsXdgConfigHome()
     {
-        var saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "/tmp/xdg");
-            Assert.Equal("/tmp/xdg/junctara", Prefs.DefaultConfigDir());
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", null);
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(Path.Combine(home, ".config", "junctara"), Prefs.DefaultConfigDir());
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
-        }
+        // A private lookup, so parallel tests never see a changed process environment.
+        Assert.Equal("/tmp/xdg/junctara", Prefs.DefaultConfigDir(name => name == "XDG_CONFIG_HOME" ? "/tmp/xdg" : null));
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        Assert.Equal(Path.Combine(home, ".config", "junctara"), Prefs.DefaultConfigDir(_ => null));
     }
 }
