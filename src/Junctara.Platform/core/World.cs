@@ -27,6 +27,9 @@ public sealed class World
         Physics.Reset();
         Camera.ResetAll();
         Renderer.ResetAll();
+        TextMesh.ResetAll();
+        ParticleSystem.ResetAll();
+        Light.ResetAll();
         AudioSystem.Reset();
         SceneManager.Reset();
         UiInput.Reset();

@@ -28,6 +28,16 @@ public sealed class ParticleSystem : Behaviour
     public bool isPlaying { get; private set; }
     float emitClock, playTime;
 
+    static readonly List<ParticleSystem> all = new();
+
+    /// <summary>The particle systems that are live and enabled, for the drawing.</summary>
+    public static IReadOnlyList<ParticleSystem> All => all;
+
+    protected internal override void OnEnable() => all.Add(this);
+    protected internal override void OnDisable() => all.Remove(this);
+
+    internal static void ResetAll() => all.Clear();
+
     protected internal override void Start()
     {
         if (playOnAwake) Play();

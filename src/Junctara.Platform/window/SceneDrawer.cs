@@ -43,8 +43,6 @@ internal sealed class SceneDrawer
     {
         Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
         var cameras = Camera.allCameras;
-        var texts = World.Current.FindObjectsOfType<TextMesh>();
-        var particles = World.Current.FindObjectsOfType<ParticleSystem>();
         sun = FindSun();
         int slices = 1;
         for (int i = 1; i < cameras.Count; i++)
@@ -58,7 +56,7 @@ internal sealed class SceneDrawer
                 Raylib.ClearBackground(GlColor.ToBytes(cam.backgroundColor.WithAlpha(1f)));
             if (cam.clearFlags == CameraClearFlags.Skybox && RenderSettings.skybox != null) DrawSky(cam);
             float width = 2f / slices, hi = 1f - slice * width;
-            DrawCamera(cam, hi - width, hi, texts, particles);
+            DrawCamera(cam, hi - width, hi);
         }
         meshes.EndFrame();
     }
@@ -102,12 +100,26 @@ internal sealed class SceneDrawer
 
     static Light FindSun()
     {
-        foreach (var l in World.Current.FindObjectsOfType<Light>())
-            if (l.isActiveAndEnabled && l.type == LightKind.Directional) return l;
+        foreach (var l in Light.All)
+            if (l.type == LightKind.Directional) return l;
         return null;
     }
 
-    void DrawCamera(Camera cam, float zLo, float zHi, List<TextMesh> texts, List<ParticleSystem> particles)
+    void DrawCamera(Camera cam, float zLo, float zHi)
+    {
+        BeginWorldView(cam, zLo, zHi);
+        SetView(cam);
+        DrawOpaque(cam);
+        DrawTransparent();
+        DrawTextsAndParticles(cam);
+        EndWorldView();
+    }
+
+    /// <summary>
+    /// Raylib's 3D mode with our own projection, which squeezes the camera's depth into its slice
+    /// [<paramref name="zLo"/>, <paramref name="zHi"/>] of the depth buffer.
+    /// </summary>
+    static void BeginWorldView(Camera cam, float zLo, float zHi)
     {
         float aspect = Screen.height > 0 ? Screen.width / (float)Screen.height : 1f;
         Rlgl.DrawRenderBatchActive();
@@ -119,24 +131,34 @@ internal sealed class SceneDrawer
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(GlMatrices.View(cam));
         Rlgl.EnableDepthTest();
+    }
 
-        SetView(cam);
-        DrawOpaque(cam);
-        DrawTransparent();
+    /// <summary>Back to the screen's own projection without depth test, as raylib's 3D mode leaves it.</summary>
+    static void EndWorldView()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
 
+    /// <summary>Both sides, over the meshes without hiding each other.</summary>
+    static void DrawTextsAndParticles(Camera cam)
+    {
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var t in texts)
+        foreach (var t in TextMesh.All)
             if (Sees(cam, t.gameObject)) DrawText(t);
-        foreach (var p in particles)
+        foreach (var p in ParticleSystem.All)
             if (Sees(cam, p.gameObject)) DrawParticles(cam, p);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
     }
 
-    static bool Sees(Camera cam, GameObject go) => go.activeInHierarchy && (cam.cullingMask & (1 << go.layer)) != 0;
+    static bool Sees(Camera cam, GameObject go) => (cam.cullingMask & (1 << go.layer)) != 0;
 
     void DrawOpaque(Camera cam)
     {
@@ -282,7 +304,7 @@ internal sealed class SceneDrawer
     /// </summary>
     static void DrawText(TextMesh t)
     {
-        if (!t.enabled || string.IsNullOrEmpty(t.text)) return;
+        if (string.IsNullOrEmpty(t.text)) return;
         var font = Raylib.GetFontDefault();
         var lines = t.text.Split('\n');
         float blockHeight = lines.Length * GlyphSize;

@@ -94,4 +94,20 @@ public class TownMeshTests
         Assert.True(light.lamps[0][0].X < light.lamps[2][0].X, "lane 0 is the driver's leftmost lamp column");
         Assert.True(light.lamps[0][2].Y > light.lamps[0][0].Y, "red above green");
     }
+
+    [Fact]
+    public void Uvs_count_one_unit_per_ten_world_units()
+    {
+        var b = new TownMeshBuilder();
+        b.AddFootBox(new Vector3(100, 0, 100), new Vector3(20, 30, 40));
+        var box = b.ToMesh("box");
+        // The top quad runs 40 units from its first corner to the second and 20 to the fourth.
+        Assert.Equal(new[] { Vector2.Zero, new Vector2(0, 4), new Vector2(2, 4), new Vector2(2, 0) }, box.uv[..4]);
+        // Each face starts at 0 wherever the box stands; the longest edge is 40 units.
+        Assert.All(box.uv, uv => Assert.True(uv.X is >= 0 and <= 4 && uv.Y is >= 0 and <= 4, $"{uv} beyond the box's longest edge"));
+
+        var ground = new TownMeshBuilder();
+        ground.AddGroundPolygon(new[] { new Vector3(10, 5, 20), new Vector3(10, 5, 30), new Vector3(30, 5, 30) });
+        Assert.Equal(new[] { new Vector2(1, 2), new Vector2(1, 3), new Vector2(3, 3) }, ground.ToMesh("ground").uv);
+    }
 }

@@ -1,13 +1,21 @@
 namespace Junctara.Content;
 
 /// <summary>
-/// Collects flat-shaded geometry and turns it into a <see cref="Mesh"/>.
+/// The mesh kit: collects flat-shaded geometry and turns it into a <see cref="Mesh"/>. The town's
+/// shapes (<see cref="TownMeshBuilder"/>) are a layer over it and follow the same rules.
 ///
 /// Frame: left-handed, x right, y up, z forward (the engine's frame).
-/// Front faces: a triangle (a, b, c) faces the side that Cross(b - a, c - a) points to, which is
+/// Winding: a triangle (a, b, c) faces the side that Cross(b - a, c - a) points to, which is
 /// the side <see cref="Mesh.RecalculateNormals"/> uses. Seen from that side in our left-handed
-/// frame, its corners run clockwise. Every face added here is outward-facing under that rule,
-/// and every vertex carries the normal of its face.
+/// frame, its corners run clockwise. <see cref="AddFace"/> keeps the caller's order; every other
+/// shape here winds its faces outward by that rule. Every vertex carries the normal of its face
+/// (cylinder sides: of the side at that point).
+///
+/// Texture coordinates: a quad placed with an outward side (AddQuad, AddPlane, extrusion sides)
+/// runs 0..1 from its corner 0 to its corner 2; cylinder sides run 0..1 around and along; other
+/// flat faces project onto the axis plane they look along most, one unit of uv per 10 world units.
+/// <see cref="AddFace"/> takes the caller's: the town's layer measures a quad along its edges and
+/// a triangle from above, also one unit of uv per 10 world units.
 ///
 /// Vertex colours multiply the material colour: parts painted white take the material's colour
 /// (so mood materials recolour them), other colours stay fixed accents such as glass and trim.
@@ -40,23 +48,25 @@ public sealed class MeshBuilder
     /// <summary>A quad with uv 0..1 from corner 0 to corner 2, facing <paramref name="outward"/>.</summary>
     public void AddQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 outward, Color color)
     {
-        var n = Mathf.NormalizeSafe(Vector3.Cross(p1 - p0, p2 - p0));
+        int s = vertices.Count, t = triangles.Count;
+        AddFace([p0, p1, p2, p3], [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], color);
+        if (Vector3.Dot(normals[s], outward) < 0f) TurnAround(s, t);
+    }
+
+    /// <summary>A flat fan of triangles from corner 0, wound as given, with the caller's uvs.</summary>
+    public void AddFace(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> uv, Color color)
+    {
+        var n = Mathf.NormalizeSafe(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
         int s = vertices.Count;
-        AddVertex(p0, n, new Vector2(0, 0), color);
-        AddVertex(p1, n, new Vector2(1, 0), color);
-        AddVertex(p2, n, new Vector2(1, 1), color);
-        AddVertex(p3, n, new Vector2(0, 1), color);
-        if (Vector3.Dot(n, outward) >= 0f)
-        {
-            AddTriangleIndices(s, s + 1, s + 2);
-            AddTriangleIndices(s, s + 2, s + 3);
-        }
-        else
-        {
-            for (int i = 0; i < 4; i++) normals[s + i] = -n;
-            AddTriangleIndices(s, s + 2, s + 1);
-            AddTriangleIndices(s, s + 3, s + 2);
-        }
+        for (int i = 0; i < corners.Length; i++) AddVertex(corners[i], n, uv[i], color);
+        for (int i = 1; i + 1 < corners.Length; i++) AddTriangleIndices(s, s + i, s + i + 1);
+    }
+
+    /// <summary>Makes the geometry added since vertex <paramref name="firstVertex"/> and index <paramref name="firstIndex"/> face the other way.</summary>
+    void TurnAround(int firstVertex, int firstIndex)
+    {
+        for (int i = firstVertex; i < vertices.Count; i++) normals[i] = -normals[i];
+        for (int i = firstIndex; i < triangles.Count; i += 3) (triangles[i + 1], triangles[i + 2]) = (triangles[i + 2], triangles[i + 1]);
     }
 
     /// <summary>A flat rectangle through <paramref name="center"/> facing <paramref name="normal"/>; <paramref name="up"/> gives its v direction.</summary>

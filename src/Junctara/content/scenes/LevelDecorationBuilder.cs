@@ -41,7 +41,7 @@ internal static class LevelDecorationBuilder
         var b = new TownMeshBuilder();
         var corners = new[] { new Vector3(-x, 0, -z), new Vector3(-x, 0, z), new Vector3(x, 0, z), new Vector3(x, 0, -z) }
             .Select(c => house.position + Vector3.Transform(c, turn) + offset + new Vector3(0, ShadowY, 0)).ToArray();
-        b.AddPolygon(corners);
+        b.AddGroundPolygon(corners);
         return b.ToMesh("HouseShadow");
     }
 
@@ -52,7 +52,7 @@ internal static class LevelDecorationBuilder
         var outline = Enumerable.Range(0, 8)
             .Select(k => centre + new Vector3(MathF.Sin(k * MathF.Tau / 8) * radius, 0, MathF.Cos(k * MathF.Tau / 8) * radius)).ToArray();
         var b = new TownMeshBuilder();
-        b.AddPolygon(outline);
+        b.AddGroundPolygon(outline);
         return b.ToMesh("TreeShadow");
     }
 
@@ -83,5 +83,5 @@ internal static class LevelDecorationBuilder
     }
 
     static void Strip(TownMeshBuilder b, float x0, float x1, float z0, float z1) =>
-        b.AddQuad(new Vector3(x0, BeltY, z0), new Vector3(x0, BeltY, z1), new Vector3(x1, BeltY, z1), new Vector3(x1, BeltY, z0));
+        b.AddTiledQuad(new Vector3(x0, BeltY, z0), new Vector3(x0, BeltY, z1), new Vector3(x1, BeltY, z1), new Vector3(x1, BeltY, z0));
 }

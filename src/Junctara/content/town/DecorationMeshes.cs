@@ -14,15 +14,15 @@ public static class DecorationMeshes
     public static List<MeshPart> House(Vector3 size, int variant)
     {
         var walls = new TownMeshBuilder();
-        walls.AddBox(Vector3.Zero, size);
+        walls.AddFootBox(Vector3.Zero, size);
         float x = size.X / 2, z = size.Z / 2, y = size.Y, rise = size.Z * 0.45f;
         walls.AddTriangle(new Vector3(x, y, -z), new Vector3(x, y + rise, 0), new Vector3(x, y, z));
         walls.AddTriangle(new Vector3(-x, y, z), new Vector3(-x, y + rise, 0), new Vector3(-x, y, -z));
 
         var roof = new TownMeshBuilder();
         float hx = x + 1, hz = z + 1, eave = y - rise / z;
-        roof.AddQuad(new Vector3(-hx, eave, -hz), new Vector3(-hx, y + rise, 0), new Vector3(hx, y + rise, 0), new Vector3(hx, eave, -hz));
-        roof.AddQuad(new Vector3(hx, eave, hz), new Vector3(hx, y + rise, 0), new Vector3(-hx, y + rise, 0), new Vector3(-hx, eave, hz));
+        roof.AddTiledQuad(new Vector3(-hx, eave, -hz), new Vector3(-hx, y + rise, 0), new Vector3(hx, y + rise, 0), new Vector3(hx, eave, -hz));
+        roof.AddTiledQuad(new Vector3(hx, eave, hz), new Vector3(hx, y + rise, 0), new Vector3(-hx, y + rise, 0), new Vector3(-hx, eave, hz));
 
         var windows = new TownMeshBuilder();
         int floors = size.Y > 12 ? 2 : 1;
@@ -30,8 +30,8 @@ public static class DecorationMeshes
         for (float wx = -x + 3; wx + 2 <= x - 1.5f; wx += 5)
         {
             float y0 = 2.5f + f * 6, y1 = y0 + 2.5f;
-            windows.AddQuad(new Vector3(wx, y0, -z - 0.05f), new Vector3(wx, y1, -z - 0.05f), new Vector3(wx + 2, y1, -z - 0.05f), new Vector3(wx + 2, y0, -z - 0.05f));
-            windows.AddQuad(new Vector3(wx + 2, y0, z + 0.05f), new Vector3(wx + 2, y1, z + 0.05f), new Vector3(wx, y1, z + 0.05f), new Vector3(wx, y0, z + 0.05f));
+            windows.AddTiledQuad(new Vector3(wx, y0, -z - 0.05f), new Vector3(wx, y1, -z - 0.05f), new Vector3(wx + 2, y1, -z - 0.05f), new Vector3(wx + 2, y0, -z - 0.05f));
+            windows.AddTiledQuad(new Vector3(wx + 2, y0, z + 0.05f), new Vector3(wx + 2, y1, z + 0.05f), new Vector3(wx, y1, z + 0.05f), new Vector3(wx, y0, z + 0.05f));
         }
         var wall = TownMaterial.Walls[variant % TownMaterial.Walls.Length];
         var roofMaterial = TownMaterial.Roofs[variant / TownMaterial.Walls.Length % TownMaterial.Roofs.Length];
@@ -67,24 +67,24 @@ public static class DecorationMeshes
     {
         float x = size.X / 2, z = size.Z / 2;
         var lawn = new TownMeshBuilder();
-        lawn.AddQuad(new Vector3(-x, 0.05f, -z), new Vector3(-x, 0.05f, z), new Vector3(x, 0.05f, z), new Vector3(x, 0.05f, -z));
+        lawn.AddTiledQuad(new Vector3(-x, 0.05f, -z), new Vector3(-x, 0.05f, z), new Vector3(x, 0.05f, z), new Vector3(x, 0.05f, -z));
         var path = new TownMeshBuilder();
-        path.AddQuad(new Vector3(-1.5f, 0.1f, -z), new Vector3(-1.5f, 0.1f, z), new Vector3(1.5f, 0.1f, z), new Vector3(1.5f, 0.1f, -z));
-        path.AddQuad(new Vector3(-x, 0.1f, -1.5f), new Vector3(-x, 0.1f, 1.5f), new Vector3(x, 0.1f, 1.5f), new Vector3(x, 0.1f, -1.5f));
+        path.AddTiledQuad(new Vector3(-1.5f, 0.1f, -z), new Vector3(-1.5f, 0.1f, z), new Vector3(1.5f, 0.1f, z), new Vector3(1.5f, 0.1f, -z));
+        path.AddTiledQuad(new Vector3(-x, 0.1f, -1.5f), new Vector3(-x, 0.1f, 1.5f), new Vector3(x, 0.1f, 1.5f), new Vector3(x, 0.1f, -1.5f));
         var parts = new List<MeshPart> { new(TownMaterial.ParkLawn, lawn.ToMesh("ParkLawn")), new(TownMaterial.Path, path.ToMesh("ParkPath")) };
         if (variant == 1)
         {
             var pond = new TownMeshBuilder();
             var outline = Enumerable.Range(0, 8)
                 .Select(k => new Vector3(x / 2 + MathF.Sin(k * MathF.Tau / 8) * 5, 0.15f, z / 2 + MathF.Cos(k * MathF.Tau / 8) * 5)).ToArray();
-            pond.AddPolygon(outline);
+            pond.AddGroundPolygon(outline);
             parts.Add(new(TownMaterial.Water, pond.ToMesh("ParkPond")));
         }
         if (variant == 2)
         {
             var bench = new TownMeshBuilder();
-            bench.AddBox(new Vector3(4, 0, 3), new Vector3(4, 1.2f, 1.2f));
-            bench.AddBox(new Vector3(-4, 0, -3), new Vector3(4, 1.2f, 1.2f));
+            bench.AddFootBox(new Vector3(4, 0, 3), new Vector3(4, 1.2f, 1.2f));
+            bench.AddFootBox(new Vector3(-4, 0, -3), new Vector3(4, 1.2f, 1.2f));
             parts.Add(new(TownMaterial.Bench, bench.ToMesh("ParkBenches")));
         }
         foreach (var corner in new[] { new Vector3(-x / 2, 0, -z / 2), new Vector3(-x / 2, 0, z / 2) })

@@ -8,7 +8,7 @@ public static class StreetMeshes
         var builders = new Dictionary<TownMaterial, TownMeshBuilder>();
         TownMeshBuilder For(TownMaterial m) => builders.TryGetValue(m, out var b) ? b : builders[m] = new TownMeshBuilder();
         foreach (var strip in piece.look.strips) AddStrip(For(strip.material), strip);
-        foreach (var polygon in piece.look.polygons) For(polygon.material).AddPolygon(polygon.points);
+        foreach (var polygon in piece.look.polygons) For(polygon.material).AddGroundPolygon(polygon.points);
         return builders.Select(kv => new MeshPart(kv.Key, kv.Value.ToMesh($"{piece.name}_{kv.Key.name}"))).ToList();
     }
 
@@ -18,7 +18,7 @@ public static class StreetMeshes
         var c = layout.surfaceCentre;
         var h = layout.surfaceSize / 2;
         var b = new TownMeshBuilder();
-        b.AddQuad(new Vector3(c.X - h.X, c.Y, c.Z - h.Z), new Vector3(c.X - h.X, c.Y, c.Z + h.Z),
+        b.AddTiledQuad(new Vector3(c.X - h.X, c.Y, c.Z - h.Z), new Vector3(c.X - h.X, c.Y, c.Z + h.Z),
             new Vector3(c.X + h.X, c.Y, c.Z + h.Z), new Vector3(c.X + h.X, c.Y, c.Z - h.Z));
         return new MeshPart(TownMaterial.Grass, b.ToMesh("Surface"));
     }
@@ -32,10 +32,10 @@ public static class StreetMeshes
             var (c0, r0, l0, e0) = strip.sections[i];
             var (c1, r1, l1, e1) = strip.sections[i + 1];
             Vector3 L0 = c0 + r0 * l0, L1 = c1 + r1 * l1, R0 = c0 + r0 * e0, R1 = c1 + r1 * e1;
-            b.AddQuad(L0 + top, L1 + top, R1 + top, R0 + top);
+            b.AddTiledQuad(L0 + top, L1 + top, R1 + top, R0 + top);
             if (strip.height <= 0) continue;
-            b.AddQuad(L1 + foot, L1 + top, L0 + top, L0 + foot);
-            b.AddQuad(R0 + foot, R0 + top, R1 + top, R1 + foot);
+            b.AddTiledQuad(L1 + foot, L1 + top, L0 + top, L0 + foot);
+            b.AddTiledQuad(R0 + foot, R0 + top, R1 + top, R1 + foot);
         }
     }
 }

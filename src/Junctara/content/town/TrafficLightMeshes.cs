@@ -19,7 +19,7 @@ public static class TrafficLightMeshes
         pole.AddPrism(Vector3.Zero, 0.35f, 14.5f, 6);
         var housing = new TownMeshBuilder();
         for (int lane = 0; lane < lanes; lane++)
-            housing.AddBox(new Vector3(LampLocal(lanes, lane, 0).X, 9.6f, 0), new Vector3(1.4f, 4.4f, 0.8f));
+            housing.AddFootBox(new Vector3(LampLocal(lanes, lane, 0).X, 9.6f, 0), new Vector3(1.4f, 4.4f, 0.8f));
         return new() { new(TownMaterial.Pole, pole.ToMesh("TrafficLightPole")), new(TownMaterial.LampHousing, housing.ToMesh("TrafficLightHousing")) };
     }
 
