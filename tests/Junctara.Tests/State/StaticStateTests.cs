@@ -54,10 +54,44 @@ public sealed class StaticStateTests
         if (value is IEnumerable items && value is not string)
             return items.Cast<object>().Any() ? $"{name} still holds items" : null;
         object zero = f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null;
-        return Equals(zero, value) ? null : $"{name} is {value}, starts empty";
+        return Equals(zero, value) ? null : $"{name} is {(value is EngineObject ? "still set" : value)}, starts empty";
     }
 
     static List<string> Faults() => MutableStatics().Select(Fault).Where(m => m != null).ToList();
+
+    /// <summary>A value other than the start value of a plain static field; collections fill through play.</summary>
+    static void Dirty(FieldInfo f)
+    {
+        if (f.IsInitOnly || Fault(f) != null) return;
+        var t = f.FieldType;
+        object v = f.GetValue(null);
+        object other = v switch
+        {
+            bool b => !b,
+            int i => i + 7,
+            long l => l + 7,
+            float x => x + 7f,
+            Vector3 p => p + Vector3.One,
+            Enum e => Enum.GetValues(t).Cast<object>().First(o => !o.Equals(e)),
+            _ when t == typeof(string) => "dirty",
+            _ when t == typeof(Action) => (Action)(() => { }),
+            IList list => list.Add(default(int)) >= 0 ? list : list,
+            _ => RuntimeHelpers.GetUninitializedObject(t),
+        };
+        f.SetValue(null, other);
+    }
+
+    static void PlayLevelOne(string configDir)
+    {
+        var options = ShellOptions.Parse(["--level", "1", "--headless", "--seed", "5", "--stress", "3", "--config-dir", configDir], out _);
+        Assert.Null(GameShell.Prepare(options));
+        GameShell.RunEnded += () => { };
+        for (int i = 0; i < 600; i++)
+        {
+            Frame.Simulate(options.Step);
+            Frame.Finish();
+        }
+    }
 
     [Fact]
     public void OneResetAfterAPlayedLevelBringsBackEveryStartValue()
@@ -65,16 +99,11 @@ public sealed class StaticStateTests
         var config = Directory.CreateTempSubdirectory("junctara-statics-");
         try
         {
-            var options = ShellOptions.Parse(["--level", "1", "--headless", "--seed", "5", "--config-dir", config.FullName], out _);
-            Assert.Null(GameShell.Prepare(options));
-            for (int i = 0; i < 600; i++)
-            {
-                Frame.Simulate(options.Step);
-                Frame.Finish();
-            }
+            PlayLevelOne(config.FullName);
             Assert.NotNull(Rules.r);
             Assert.NotEmpty(Rules.Cars);
-            Assert.NotEmpty(Faults());
+            Assert.NotEqual(0f, Surface.xmax);
+            foreach (var f in MutableStatics()) Dirty(f);
 
             StaticState.ResetAll();
 
