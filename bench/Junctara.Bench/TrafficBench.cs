@@ -45,14 +45,8 @@ public static class TrafficBench
 
     static CodeTown Prepare(int rows)
     {
-        World.Reset();
-        Resources.Clear();
-        Screen.SetHeadlessSize(1280, 720);
+        StaticState.ResetAll();
         GameRandom.Seed(1);
-        GlobalVariables.ResetStatics();
-        ruleVars.ResetStatics();
-        Rules.Cars.Clear();
-        SpawnpointB.noOfStreets = 0;
         TrafficStress.noCrashes = true;
         GameContent.Install();
         var town = CodeTown.Grid(rows, rows);

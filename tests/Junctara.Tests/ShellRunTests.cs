@@ -119,6 +119,17 @@ public sealed class ShellRunTests
     }
 
     [Fact]
+    public void ARunAfterAnotherPlaysLikeAFreshProcess()
+    {
+        Assert.Equal(0, Run("--headless", "--level", "2", "--stress", "30", "--seconds", "40").code);
+
+        var r = Run("--headless", "--level", "5", "--autoplay", "--seed", "7");
+
+        Assert.Equal(0, r.code);
+        Assert.Equal("result: JT5 lost \"Too many drivers got annoyed\" at 161 s", Assert.Single(Lines(r.stdout)).Trim());
+    }
+
+    [Fact]
     public void StressRunsWithoutCrashesAndNormalRunsWithThem()
     {
         Assert.Equal(0, Run("--headless", "--level", "5", "--stress", "20", "--frames", "2").code);

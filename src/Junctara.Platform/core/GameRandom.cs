@@ -3,9 +3,13 @@ namespace Junctara.Platform;
 /// <summary>The game's one seedable random source.</summary>
 public static class GameRandom
 {
-    static Random rng = new(1);
+    const int StartSeed = 1;
+
+    static Random rng = new(StartSeed);
 
     public static void Seed(int seed) => rng = new Random(seed);
+
+    internal static void Reset() => Seed(StartSeed);
 
     /// <summary>A whole number from the half-open range [min, max); min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : rng.Next(min, max);

@@ -18,7 +18,7 @@ public sealed class World
     readonly List<EngineObject> destroyQueue = new();
     readonly HashSet<EngineObject> queued = new();
 
-    /// <summary>Starts a fresh world and clears the engine's static state (tests, the shell at start).</summary>
+    /// <summary>Starts a fresh world and puts the engine's static state back as a new process has it (tests, the shell at start).</summary>
     public static void Reset()
     {
         Current = new World();
@@ -33,6 +33,13 @@ public sealed class World
         AudioSystem.Reset();
         SceneManager.Reset();
         UiInput.Reset();
+        Resources.Clear();
+        Prefs.Reset();
+        Device.Reset();
+        Screen.Reset();
+        GameRandom.Reset();
+        RenderSettings.Reset();
+        Gui.BeginPass();
     }
 
     public IReadOnlyList<GameObject> Objects => objects;
@@ -85,11 +92,18 @@ public sealed class World
         Input.EndFrame();
     }
 
-    /// <summary>A whole headless frame.</summary>
-    public void Frame(float unscaledSeconds)
+    /// <summary>Clocks, input and behaviours, then which renderers a camera sees, then the overlay pass.</summary>
+    public void Simulate(float unscaledSeconds)
     {
         Step(unscaledSeconds);
+        Renderer.UpdateVisibility();
         GuiPass();
+    }
+
+    /// <summary>A whole headless frame, the same steps the game runs.</summary>
+    public void Frame(float unscaledSeconds)
+    {
+        Simulate(unscaledSeconds);
         EndFrame();
     }
 

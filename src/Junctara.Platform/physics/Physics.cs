@@ -47,6 +47,7 @@ public static class Physics
         foreach (var list in byLayer) list.Clear();
         overlapping.Clear();
         nextOverlapping.Clear();
+        nextId = 0;
         ContactGrid.Clear();
     }
 

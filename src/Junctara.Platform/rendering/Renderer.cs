@@ -122,7 +122,12 @@ public class Renderer : Component
 
     public static IReadOnlyList<Renderer> All => all;
 
-    internal static void ResetAll() => all.Clear();
+    internal static void ResetAll()
+    {
+        all.Clear();
+        viewsStamp = 0;
+        lastViews = Array.Empty<Camera.ViewVolume>();
+    }
 
     /// <summary>Marks every renderer seen or not by the cameras that draw its layer.</summary>
     public static void UpdateVisibility() => Transform.WhileFrozen(MarkVisibility);

@@ -7,7 +7,7 @@ public static class Device
 {
     public static string platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
 
-    public static int targetFrameRate = -1;
+    public static int targetFrameRate;
     public static int qualityLevel;
 
     /// <summary>Set once the game has asked to quit; the shell ends the loop.</summary>
@@ -52,5 +52,12 @@ public static class Device
         return info;
     }
 
-    internal static void Reset() => QuitRequested = false;
+    static Device() => Reset();
+
+    internal static void Reset()
+    {
+        targetFrameRate = -1;
+        qualityLevel = 0;
+        QuitRequested = false;
+    }
 }

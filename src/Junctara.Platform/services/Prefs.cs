@@ -90,6 +90,13 @@ public static class Prefs
         FilePath = null;
     }
 
+    /// <summary>Closed, with no one listening for saves.</summary>
+    internal static void Reset()
+    {
+        Close();
+        Saving = null;
+    }
+
     static void Load()
     {
         try

@@ -10,6 +10,8 @@ public sealed class AlertSoundManager : Behaviour
 
     public static AlertSoundManager asm;
 
+    internal static void ResetStatics() => asm = null;
+
     public AudioSource ASPling;
     public AudioSource ASSwoosh;
 

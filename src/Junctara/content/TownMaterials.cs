@@ -8,6 +8,8 @@ public static class TownMaterials
 {
     static readonly Dictionary<TownMaterial, Material> materials = new();
 
+    internal static void ResetStatics() => materials.Clear();
+
     public static Material Get(TownMaterial m)
     {
         if (materials.TryGetValue(m, out var material) && material) return material;

@@ -5,6 +5,8 @@ public sealed class HelicopterB : Behaviour
 {
     public static HelicopterB Heli;
 
+    internal static void ResetStatics() => Heli = null;
+
     /// <summary>The target marker the player tapped last.</summary>
     public HeliGoalPoint goalPoint;
     public bool selected;

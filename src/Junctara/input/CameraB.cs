@@ -14,6 +14,8 @@ public sealed class CameraB : Behaviour
 
     public static CameraB mainCameraB;
 
+    internal static void ResetStatics() => mainCameraB = null;
+
     public Camera thisCam;
     public Vector3 camAcc;
     public Vector3 camRot;

@@ -25,6 +25,8 @@ public sealed class TrafficLightControl : Behaviour
 
     public static TrafficLightControl tlc;
 
+    internal static void ResetStatics() => tlc = null;
+
     public List<TLMenuLight> lights = new();
     public TLSideChange sideChange;
     public TrafficLightB connectedTL;

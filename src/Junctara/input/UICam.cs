@@ -5,6 +5,8 @@ public sealed class UICam : Behaviour
 {
     public static UICam uicam;
 
+    internal static void ResetStatics() => uicam = null;
+
     public Camera c;
 
     protected internal override void Start()

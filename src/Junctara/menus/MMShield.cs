@@ -12,6 +12,8 @@ public sealed class MMShield : Behaviour
 
     public static MMShield s;
 
+    internal static void ResetStatics() => s = null;
+
     public bool mm;
     public bool ig;
     public int showID = None;

@@ -5,6 +5,8 @@ public sealed class MainMenuUI : Behaviour
 {
     public static MainMenuUI mmui;
 
+    internal static void ResetStatics() => mmui = null;
+
     public GameObject exitPanel;
 
     protected internal override void Start() => mmui = this;

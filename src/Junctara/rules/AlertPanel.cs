@@ -35,6 +35,8 @@ public sealed class AlertPanel : Behaviour
 
     public static AlertPanel alertPanel;
 
+    internal static void ResetStatics() => alertPanel = null;
+
     public List<listButton> buttons = new();
     public float padding = 10f;
     public float buttonSize = 130f;

@@ -5,6 +5,8 @@ public sealed class LevelFailedMenu : Behaviour
 {
     public static LevelFailedMenu lfm;
 
+    internal static void ResetStatics() => lfm = null;
+
     public CanvasGroup cg;
 
     protected internal override void Start()

@@ -10,6 +10,8 @@ public sealed class LevelWonButton : Behaviour
 
     public static LevelWonButton lwb;
 
+    internal static void ResetStatics() => lwb = null;
+
     public AutoMove am;
     public int step;
     public TextMesh t;

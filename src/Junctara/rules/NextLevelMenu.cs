@@ -12,6 +12,8 @@ public sealed class NextLevelMenu : Behaviour
 
     public static NextLevelMenu nlm;
 
+    internal static void ResetStatics() => nlm = null;
+
     public Text maxCarsOnMap, maxAnnoyedCars, maxTailbacks, maxTailbackLenght, sdRatio, rating;
     public Image s1, s2, s3, s1f, s2f, s3f;
     public List<Image> bStar = new();

@@ -12,6 +12,8 @@ public sealed class PauseMenu : Behaviour
 
     public static PauseMenu pm;
 
+    internal static void ResetStatics() => pm = null;
+
     public CanvasGroup cg;
 
     protected internal override void Start()

@@ -12,6 +12,12 @@ public sealed partial class Rules : Behaviour
     /// <summary>Every live car, in the order they started; kept for the whole process.</summary>
     public static readonly List<CarB> Cars = new();
 
+    internal static void ResetStatics()
+    {
+        r = null;
+        Cars.Clear();
+    }
+
     public List<SpawnpointB> Spawnpoints = new();
     public float elapsedTime;
     public List<timedFunction> timedCalls = new();

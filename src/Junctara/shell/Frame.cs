@@ -4,12 +4,7 @@ namespace Junctara.Shell;
 internal static class Frame
 {
     /// <summary>Clocks, input and behaviours, then which renderers a camera sees, then the overlay pass.</summary>
-    public static void Simulate(float seconds)
-    {
-        World.Current.Step(seconds);
-        Renderer.UpdateVisibility();
-        World.Current.GuiPass();
-    }
+    public static void Simulate(float seconds) => World.Current.Simulate(seconds);
 
     /// <summary>End-of-frame destroys and scene change; true when the game asked to quit.</summary>
     public static bool Finish()

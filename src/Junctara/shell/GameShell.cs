@@ -11,6 +11,8 @@ public static class GameShell
     /// <summary>Raised once when a run has ended, before the settings are saved; cleared when the next run is prepared.</summary>
     public static event Action RunEnded;
 
+    internal static void ResetStatics() => RunEnded = null;
+
     static bool Debugging => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
 
     public static int Run(IReadOnlyList<string> args)
@@ -41,9 +43,7 @@ public static class GameShell
     /// <summary>A fresh world with the game's content, sitting in the start scene; a fault names what is wrong.</summary>
     internal static string Prepare(ShellOptions options)
     {
-        RunEnded = null;
-        World.Reset();
-        Device.Reset();
+        StaticState.ResetAll();
         if (options.Headless) Screen.SetHeadlessSize(1280, 720);
         if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
         StressSpawner.carsWanted = options.Stress;

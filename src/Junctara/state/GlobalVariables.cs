@@ -32,9 +32,9 @@ public sealed partial class GlobalVariables : Behaviour
     public static UIType uiType;
 
     // Outward links; the desktop build has no store page of its own yet.
-    public static string rateURL = "https://junctara.example/rate";
-    public static string facebookURL = "https://junctara.example/social";
-    public static string shareURL = "https://www.facebook.com/";
+    public static string rateURL;
+    public static string facebookURL;
+    public static string shareURL;
 
     static GlobalVariables() => ResetStatics();
 
@@ -63,6 +63,9 @@ public sealed partial class GlobalVariables : Behaviour
         sounds = true;
         volume = 1f;
         uiType = UIType.Flat;
+        rateURL = "https://junctara.example/rate";
+        facebookURL = "https://junctara.example/social";
+        shareURL = "https://www.facebook.com/";
     }
 
     protected internal override void Start()

@@ -7,6 +7,8 @@ public sealed class SArrowB : Behaviour
 
     public static SArrowB arrow;
 
+    internal static void ResetStatics() => arrow = null;
+
     public Vector3 goalPos;
     public bool moving;
     public bool hiding;

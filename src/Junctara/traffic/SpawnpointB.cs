@@ -34,6 +34,8 @@ public sealed partial class SpawnpointB : Behaviour
     public List<PartialRoute> pRoutes;
     public bool heliReduction;
     public static int noOfStreets;
+
+    internal static void ResetStatics() => noOfStreets = 0;
     public float updateDelay;
     public RiseSignB riseSign;
     public bool emergencySpawn;

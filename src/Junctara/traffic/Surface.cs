@@ -14,6 +14,14 @@ public sealed class Surface : Behaviour
     public static Vector3 windDirection;
     public static Vector3 lightSourcePosition;
 
+    internal static void ResetStatics()
+    {
+        xmin = xmax = zmin = zmax = 0f;
+        ymin = ymax = 0f;
+        size = lightAngle = 0f;
+        center = windDirection = lightSourcePosition = Vector3.Zero;
+    }
+
     public float streetMin;
     public float streetMax;
 

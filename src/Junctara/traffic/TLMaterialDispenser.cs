@@ -5,6 +5,8 @@ public sealed class TLMaterialDispenser : Behaviour
 {
     public static Material TLHaloG, TLHaloY, TLHaloR;
 
+    internal static void ResetStatics() => TLHaloG = TLHaloY = TLHaloR = null;
+
     protected internal override void Awake()
     {
         TLHaloG = Resources.Load<Material>("TLHaloG");

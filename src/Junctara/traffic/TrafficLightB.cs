@@ -21,6 +21,8 @@ public sealed class TrafficLightB : Behaviour
 
     public static TrafficLightB currentlySelected;
 
+    internal static void ResetStatics() => currentlySelected = null;
+
     public bool[] green = Array.Empty<bool>();
     public List<GameObject> coneA = new(), coneB = new(), coneC = new();
     public List<List<GameObject>> cones = new();

@@ -7,4 +7,6 @@ namespace Junctara.Traffic;
 public static class TrafficStress
 {
     public static bool noCrashes;
+
+    internal static void ResetStatics() => noCrashes = false;
 }

@@ -5,6 +5,8 @@ public sealed class simpleTLClicker : Behaviour
 {
     public static simpleTLClicker clicker;
 
+    internal static void ResetStatics() => clicker = null;
+
     public AudioClip[] ac = Array.Empty<AudioClip>();
     public AudioSource AS;
     public bool update;

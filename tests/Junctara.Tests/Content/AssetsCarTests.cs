@@ -1,4 +1,5 @@
 using Junctara.Content;
+using Junctara.Shell;
 
 namespace Junctara.Tests.Content;
 
@@ -7,8 +8,7 @@ public sealed class AssetsCarTests
 {
     public AssetsCarTests()
     {
-        World.Reset();
-        Resources.Clear();
+        StaticState.ResetAll();
         AssetCatalog.RegisterAll();
     }
 

@@ -37,25 +37,9 @@ public sealed class ControlsFixture
     /// <summary>A fresh world with every static the controls read back at its start values.</summary>
     public static void Reset()
     {
-        World.Reset();
-        Resources.Clear();
+        GameStatics.Reset(3);
         AssetCatalog.RegisterAll();
         TrafficTemplates.Install();
-        Screen.SetHeadlessSize(1280, 720);
-        GameRandom.Seed(3);
-        GlobalVariables.ResetStatics();
-        ruleVars.ResetStatics();
-        CameraB.mainCameraB = null;
-        TrafficLightControl.tlc = null;
-        UICam.uicam = null;
-        AlertSoundManager.asm = null;
-        PauseMenu.pm = null;
-        MMShield.s = null;
-        MainMenuUI.mmui = null;
-        HelicopterB.Heli = null;
-        TrafficLightB.currentlySelected = null;
-        simpleTLClicker.clicker = null;
-        SArrowB.arrow = null;
     }
 
     static void SetBounds(float half, float yMax)

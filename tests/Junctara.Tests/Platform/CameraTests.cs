@@ -17,6 +17,30 @@ public sealed class CameraTests
         return go.AddComponent<Camera>();
     }
 
+    static Renderer Box(Vector3 at)
+    {
+        var go = new GameObject("Box");
+        go.transform.position = at;
+        var mesh = new Mesh { vertices = new[] { new Vector3(-1f), new Vector3(1f) } };
+        mesh.RecalculateBounds();
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        return go.AddComponent<Renderer>();
+    }
+
+    [Fact]
+    public void AWorldFrameMarksWhatTheCamerasSee()
+    {
+        MakeCamera(Vector3.Zero, new Vector3(0, 0, 10));
+        var ahead = Box(new Vector3(0, 0, 50));
+        var behind = Box(new Vector3(0, 0, -50));
+        behind.isVisible = true;
+
+        World.Current.Frame(1f / 60f);
+
+        Assert.True(ahead.isVisible);
+        Assert.False(behind.isVisible);
+    }
+
     [Theory]
     [InlineData(640f, 360f, 50f)]
     [InlineData(10f, 700f, 120f)]

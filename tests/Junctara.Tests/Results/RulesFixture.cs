@@ -15,10 +15,6 @@ static class RulesFixture
         GameStatics.Reset(3);
         GlobalVariables.loadLevelProgress();
         GlobalVariables.sounds = false;
-        NextLevelMenu.nlm = null;
-        LevelFailedMenu.lfm = null;
-        LevelWonButton.lwb = null;
-        AlertPanel.alertPanel = null;
         foreach (string clip in new[] { "Boo", "Star1", "Star3", "AlertIn", "FastForward", "Pling", "Swoosh" })
             Resources.Register(clip, new AudioClip(clip, new float[3 * 44100], 44100));
         SceneManager.SetBuildList(SceneList.Names.Select(name =>

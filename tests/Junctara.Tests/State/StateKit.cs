@@ -1,4 +1,5 @@
 using Junctara.Content;
+using Junctara.Shell;
 using Junctara.State;
 
 namespace Junctara.Tests.State;
@@ -10,16 +11,7 @@ static class StateKit
 
     public static void Reset()
     {
-        World.Reset();
-        Prefs.DeleteAll();
-        Resources.Clear();
-        GlobalVariables.ResetStatics();
-        ruleVars.ResetStatics();
-        StatCollector.ResetStatics();
-        LevelLoaderB.ResetStatics();
-        Device.targetFrameRate = -1;
-        Device.qualityLevel = 0;
-        Device.Reset();
+        StaticState.ResetAll();
     }
 
     /// <summary>The game's own scene list, with the placeholders it uses for scenes not built yet.</summary>

@@ -10,7 +10,6 @@ static class CarFixtures
     public static void Reset()
     {
         GameStatics.Reset(7);
-        TLMaterialDispenser.TLHaloG = TLMaterialDispenser.TLHaloY = TLMaterialDispenser.TLHaloR = null;
         Surface.xmin = Surface.zmin = -2000f;
         Surface.xmax = Surface.zmax = 2000f;
         RegisterContent();

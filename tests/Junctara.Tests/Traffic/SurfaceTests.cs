@@ -199,7 +199,8 @@ public sealed class StreetLODTests
     {
         MainCamera(new Vector3(0, 0, -600), Vector3.Zero);
         var piece = Piece();
-        piece.GetComponent<Renderer>().isVisible = false;
+        // The frame's visibility step marks a renderer that is off as unseen.
+        piece.GetComponent<Renderer>().enabled = false;
 
         Run(4.1f);
 

@@ -8,15 +8,7 @@ public static class TrafficFixtures
     /// <summary>A fresh world with every static the traffic code reads back at its start values.</summary>
     public static void Reset()
     {
-        World.Reset();
-        Resources.Clear();
-        Screen.SetHeadlessSize(1280, 720);
-        GameRandom.Seed(7);
-        GlobalVariables.ResetStatics();
-        ruleVars.ResetStatics();
-        SpawnpointB.noOfStreets = 0;
-        CameraB.mainCameraB = null;
-        RenderSettings.skybox = null;
+        GameStatics.Reset(7);
     }
 
     public static WPBehaviour Waypoint(string name, Vector3 position, Vector3 forward, Transform parent = null)

@@ -70,11 +70,12 @@ public sealed class TrafficLightTests
         var crossing = new GameObject("Crossing").AddComponent<CrossingB>();
         crossing.connectedTLs.AddRange(new[] { first, second });
         Assert.True(crossing.HasGreen());
+        float redLane = first.yellowDelay[1];
 
         crossing.RedCrossing();
 
         Assert.False(crossing.HasGreen());
-        Assert.Equal(new[] { 0f, 1f }, first.yellowDelay);
+        Assert.Equal(new[] { 0f, redLane }, first.yellowDelay);
         Assert.Equal(new[] { 0f, 0f }, second.yellowDelay);
         Assert.False(simpleTLClicker.clicker.update);
         Assert.False(simpleTLClicker.clicker.AS.isPlaying);

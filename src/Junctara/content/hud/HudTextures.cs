@@ -8,6 +8,8 @@ public static class HudTextures
 {
     static readonly Dictionary<string, Texture2D> cache = new();
 
+    internal static void ResetStatics() => cache.Clear();
+
     /// <summary>Signed distance in pixels of a point to a shape; negative inside.</summary>
     delegate float Sdf(float x, float y);
 

@@ -18,6 +18,8 @@ public static class LevelSceneBuilder
     /// <summary>When the last level file started to be read (a <see cref="Stopwatch"/> timestamp); 0 once its first frame is measured.</summary>
     public static long loadStartedAt;
 
+    internal static void ResetStatics() => loadStartedAt = 0;
+
     public static string LevelPath(string sceneName) => Path.Combine(AppContext.BaseDirectory, "content", "levels", sceneName + ".txt");
 
     public static void Build(string sceneName)

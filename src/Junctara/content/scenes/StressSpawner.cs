@@ -15,6 +15,8 @@ public sealed class StressSpawner : Behaviour
     /// <summary>Set by the shell's --stress option; 0 leaves levels alone.</summary>
     public static int carsWanted;
 
+    internal static void ResetStatics() => carsWanted = 0;
+
     public int minCars;
     readonly List<SpawnpointB> spawnpoints = new();
 

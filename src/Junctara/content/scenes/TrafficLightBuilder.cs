@@ -15,6 +15,12 @@ internal static class TrafficLightBuilder
     static readonly Dictionary<int, List<MeshPart>> poles = new();
     static Mesh lamp, halo;
 
+    internal static void ResetStatics()
+    {
+        poles.Clear();
+        lamp = halo = null;
+    }
+
     public static TrafficLightB Build(LayoutLight light, Transform crossing)
     {
         var go = SceneObjects.Add(SceneContract.Name.TrafficLight, crossing, light.position, light.rotation);

@@ -16,6 +16,13 @@ internal static class TownLooks
     static readonly Dictionary<int, Mesh> tiles = new();
     static Mesh crossing, stopLine;
 
+    internal static void ResetStatics()
+    {
+        materials.Clear();
+        tiles.Clear();
+        crossing = stopLine = null;
+    }
+
     public static Material Material(Color color)
     {
         if (!materials.TryGetValue(color, out var m)) materials[color] = m = new Material("Town") { color = color };

@@ -17,6 +17,13 @@ public static class AssetCatalog
     /// <summary>Every resource name registered here.</summary>
     public static IReadOnlyCollection<string> Names => names;
 
+    internal static void ResetStatics()
+    {
+        behaviours.Clear();
+        builders.Clear();
+        names.Clear();
+    }
+
     public static void RegisterAll()
     {
         SoundCatalog.RegisterAll();
