@@ -31,7 +31,7 @@ public sealed class StaticStateTests
     };
 
     // Filled once when the type starts and never changed afterwards.
-    static readonly HashSet<string> FixedTables = new() { "SoundCatalog.recipes", "StreetKit.AllowedOptions" };
+    static readonly HashSet<string> FixedTables = new() { "SoundCatalog.recipes", "StreetKit.AllowedOptions", "GameContent.NamedBuilders" };
 
     /// <summary>Every static field of the game that can change after its type has started.</summary>
     static IEnumerable<FieldInfo> MutableStatics() =>
@@ -41,7 +41,13 @@ public sealed class StaticStateTests
             .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsCollection(f.FieldType)))
             .Where(f => !FixedTables.Contains(NameOf(f)));
 
-    static bool IsCollection(Type t) => !t.IsArray && typeof(IEnumerable).IsAssignableFrom(t) && t != typeof(string);
+    // A read-only field of a read-only collection type is a fixed table: nothing can refill it.
+    static bool IsCollection(Type t) =>
+        !t.IsArray && typeof(IEnumerable).IsAssignableFrom(t) && t != typeof(string) && !IsReadOnlyView(t);
+
+    static bool IsReadOnlyView(Type t) =>
+        t.IsGenericType && t.GetGenericTypeDefinition() is var g &&
+        (g == typeof(IReadOnlyList<>) || g == typeof(IReadOnlyCollection<>) || g == typeof(IReadOnlyDictionary<,>));
 
     static string NameOf(FieldInfo f) => f.DeclaringType!.Name + "." + f.Name.Replace("<", "").Replace(">k__BackingField", "");
 

@@ -85,8 +85,10 @@ public sealed class CarDrivingTests
     public void Car_off_screen_leaves_at_the_lane_end_at_once()
     {
         Level();
-        var lane = Lane(Vector3.Zero, Forward, 5, 30f);
+        // Far to the side of the camera's view, which looks straight down on the origin.
+        var lane = Lane(new Vector3(700f, 0f, 0f), Forward, 5, 30f);
         var car = Car(lane);
+        var body = car.GetComponent<Renderer>();
         var endPoint = lane[4].transform.position;
         int arrived = -1;
         bool shrank = false;
@@ -94,6 +96,7 @@ public sealed class CarDrivingTests
         int frames = RunUntil(() =>
         {
             if (car == null) return true;
+            Assert.False(body.isVisible, "the camera sees the car");
             shrank |= car.endScaling;
             if (arrived < 0 && Vector3.DistanceSquared(car.transform.position, endPoint) < 8f) arrived = Time.frameCount;
             return false;
