@@ -5,8 +5,8 @@ namespace Junctara.Platform;
 /// <summary>
 /// The window's mouse and keys, sampled after every event poll. The library keeps only what the last
 /// poll left, so a click or key press that comes and goes between two frames is collected here, together
-/// with where the pointer was, until the feed reads it. A press and release inside one poll leave no trace
-/// for the mouse buttons; keys come from the library's press queue and are never lost.
+/// with where the pointer was, until the feed reads it. Keys come from the library's press queue. A click
+/// inside one poll leaves no trace in the library, so under X11 the left button's raw events are used.
 /// </summary>
 public sealed class RaylibRawInput : IRawInputSource
 {
@@ -15,23 +15,31 @@ public sealed class RaylibRawInput : IRawInputSource
 
     readonly List<ButtonEdge> leftEdges = new();
     readonly List<KeyboardKey> keys = new();
+    readonly X11ButtonListener listener = X11ButtonListener.TryOpen();
+    readonly Action<bool> heardLeft;
     bool leftDown;
     bool rightPressed;
     float wheel;
 
-    RaylibRawInput() { }
+    RaylibRawInput() => heardLeft = HeardLeft;
 
     /// <summary>Collects what the event poll that just ran brought; call once after every poll.</summary>
     public void AfterPoll()
     {
-        var position = PointerPosition();
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (down != leftDown) leftEdges.Add(new ButtonEdge { down = down, position = position });
-        leftDown = down;
+        if (listener != null) listener.Drain(heardLeft);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) != leftDown) HeardLeft(!leftDown);
         rightPressed |= Raylib.IsMouseButtonPressed(MouseButton.Right);
         wheel += Raylib.GetMouseWheelMove();
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
             keys.Add(key);
+    }
+
+    /// <summary>Presses count on the window only; a release counts after a press that did.</summary>
+    void HeardLeft(bool down)
+    {
+        if (down == leftDown || (down && !Raylib.IsCursorOnScreen())) return;
+        leftDown = down;
+        leftEdges.Add(new ButtonEdge { down = down, position = PointerPosition() });
     }
 
     /// <summary>The key went down since the feed last read.</summary>
@@ -41,7 +49,7 @@ public sealed class RaylibRawInput : IRawInputSource
     {
         var state = new PointerState
         {
-            leftDown = leftDown,
+            leftDown = Raylib.IsMouseButtonDown(MouseButton.Left),
             rightDown = rightPressed || Raylib.IsMouseButtonDown(MouseButton.Right),
             position = PointerPosition(),
             wheel = wheel,
