@@ -25,8 +25,9 @@ sealed unsafe class X11ButtonListener
         public byte* mask;
     }
 
+    /// <summary>The head every extension event starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    struct EventCookie
+    struct GenericHead
     {
         public int type;
         public nuint serial;
@@ -34,6 +35,12 @@ sealed unsafe class X11ButtonListener
         public nint display;
         public int extension;
         public int evtype;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct EventCookie
+    {
+        public GenericHead head;
         public uint cookie;
         public void* data;
     }
@@ -41,12 +48,7 @@ sealed unsafe class X11ButtonListener
     [StructLayout(LayoutKind.Sequential)]
     struct RawEvent
     {
-        public int type;
-        public nuint serial;
-        public int send_event;
-        public nint display;
-        public int extension;
-        public int evtype;
+        public GenericHead head;
         public nuint time;
         public int deviceid;
         public int sourceid;
@@ -125,10 +127,11 @@ sealed unsafe class X11ButtonListener
         {
             XNextEvent(display, xevent);
             var cookie = (EventCookie*)xevent;
-            if (cookie->type != GenericEvent || cookie->extension != opcode || XGetEventData(display, cookie) == 0) continue;
+            var head = cookie->head;
+            if (head.type != GenericEvent || head.extension != opcode || XGetEventData(display, cookie) == 0) continue;
             var raw = (RawEvent*)cookie->data;
-            if (raw->detail == LeftButton && cookie->evtype is RawButtonPress or RawButtonRelease)
-                edge(cookie->evtype == RawButtonPress);
+            if (raw->detail == LeftButton && head.evtype is RawButtonPress or RawButtonRelease)
+                edge(head.evtype == RawButtonPress);
             XFreeEventData(display, cookie);
         }
     }
