@@ -13,6 +13,8 @@ public sealed class RaylibRawInput : IRawInputSource
     /// <summary>The one window's input.</summary>
     public static readonly RaylibRawInput Window = new();
 
+    static readonly KeyboardKey[] BackKeys = { KeyboardKey.Escape, KeyboardKey.Backspace };
+
     readonly List<ButtonEdge> leftEdges = new();
     readonly List<KeyboardKey> keys = new();
     readonly X11ButtonListener listener = X11ButtonListener.TryOpen();
@@ -53,9 +55,9 @@ public sealed class RaylibRawInput : IRawInputSource
             rightDown = rightPressed || Raylib.IsMouseButtonDown(MouseButton.Right),
             position = PointerPosition(),
             wheel = wheel,
-            backDown = Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsKeyDown(KeyboardKey.Backspace),
+            backDown = BackKeys.Any(k => Raylib.IsKeyDown(k)),
             leftEdges = leftEdges.ToArray(),
-            backPresses = keys.Count(k => k is KeyboardKey.Escape or KeyboardKey.Backspace),
+            backPresses = keys.Count(BackKeys.Contains),
         };
         ReadTouchPoints(touchPoints);
         leftEdges.Clear();
