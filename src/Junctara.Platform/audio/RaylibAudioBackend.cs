@@ -26,10 +26,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         // Our own one-line warning says when there is no device; the library's own lines only with JUNCTARA_DEBUG.
         bool verbose = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
-        if (!verbose) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        if (!verbose) Quiet(true);
         Raylib.InitAudioDevice();
-        if (!verbose) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!verbose) Quiet(false);
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
+    }
+
+    static void Quiet(bool quiet)
+    {
+        Raylib.SetTraceLogLevel(quiet ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        AlsaErrorSilencer.SetQuiet(quiet);
     }
 
     public void Start(AudioSource source)

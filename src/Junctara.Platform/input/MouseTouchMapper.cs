@@ -6,6 +6,8 @@ namespace Junctara.Platform;
 /// camera; a fast drag is spread over a few frames, so that every frame's turn stays a step the
 /// camera takes. A wheel step is a short two-finger pinch about the cursor: turning the wheel up spreads
 /// the fingers (zoom in), down brings them together. The left button wins over the other gestures.
+/// Left-button edges and back-key presses are queued and taken one per frame, so a click or a key press
+/// shorter than a frame is still seen once: the click as a touch that begins on one frame and ends on the next.
 /// </summary>
 public sealed class MouseTouchMapper
 {
@@ -36,29 +38,55 @@ public sealed class MouseTouchMapper
     }
 
     readonly Finger[] fingers = { new(), new() };
+    readonly Queue<ButtonEdge> leftEdges = new();
     Mode mode;
     bool backWasDown;
+    int pendingBack;
     Vector2 gestureCentre;
     float turnAngle;
     float spread;
     float pendingSpread;
 
-    /// <summary>True on the frame the back key went down.</summary>
+    /// <summary>True on the frame the back key went down; presses faster than the frames follow on later frames.</summary>
     public bool BackPressed { get; private set; }
 
     /// <summary>Appends this frame's touches to <paramref name="touches"/>.</summary>
     public void Map(in PointerState state, List<Touch> touches)
     {
-        BackPressed = state.backDown && !backWasDown;
-        backWasDown = state.backDown;
-        foreach (var f in fingers) f.sinceChange += state.deltaTime;
+        TakeBackPress(state);
+        var now = WithOldestLeftEdge(state);
+        foreach (var f in fingers) f.sinceChange += now.deltaTime;
         switch (mode)
         {
-            case Mode.Finger: ContinueFinger(state, touches); break;
-            case Mode.Turn: ContinueTurn(state, touches); break;
-            case Mode.Pinch: ContinuePinch(state, touches); break;
-            default: Begin(state, touches); break;
+            case Mode.Finger: ContinueFinger(now, touches); break;
+            case Mode.Turn: ContinueTurn(now, touches); break;
+            case Mode.Pinch: ContinuePinch(now, touches); break;
+            default: Begin(now, touches); break;
         }
+    }
+
+    void TakeBackPress(in PointerState state)
+    {
+        // A counted press usually also shows as the key being down; count it once.
+        pendingBack += Math.Max(state.backPresses, state.backDown && !backWasDown ? 1 : 0);
+        backWasDown = state.backDown;
+        BackPressed = pendingBack > 0;
+        if (BackPressed) pendingBack--;
+    }
+
+    /// <summary>The frame's state with the left button and pointer of the oldest queued edge, if any.</summary>
+    PointerState WithOldestLeftEdge(in PointerState state)
+    {
+        if (state.leftEdges != null)
+            foreach (var e in state.leftEdges) leftEdges.Enqueue(e);
+        if (leftEdges.Count == 0) return state;
+        // A press that cuts a two-finger gesture short stays queued for the frame its finger goes down.
+        bool keep = (mode is Mode.Turn or Mode.Pinch) && leftEdges.Peek().down;
+        var edge = keep ? leftEdges.Peek() : leftEdges.Dequeue();
+        var now = state;
+        now.leftDown = edge.down;
+        now.position = edge.position;
+        return now;
     }
 
     void Begin(in PointerState state, List<Touch> touches)

@@ -12,4 +12,8 @@ public struct PointerState
     public bool backDown;
     /// <summary>Seconds since the previous frame.</summary>
     public float deltaTime;
+    /// <summary>Left-button edges since the previous frame, oldest first; empty when only the state above is known.</summary>
+    public IReadOnlyList<ButtonEdge> leftEdges;
+    /// <summary>Presses of the back key since the previous frame, even those already released again.</summary>
+    public int backPresses;
 }

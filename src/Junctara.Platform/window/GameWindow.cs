@@ -12,6 +12,8 @@ public static class GameWindow
 
     static SceneDrawer drawer;
     static int appliedFrameRate;
+    static double frameSeconds;
+    static double nextFrameAt;
 
     /// <summary>Raylib's chatter stays quiet unless JUNCTARA_DEBUG is set.</summary>
     static bool Verbose => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
@@ -34,7 +36,7 @@ public static class GameWindow
     }
 
     /// <summary>The one place the desktop input feed is made.</summary>
-    public static IInputFeed CreateInputFeed() => new DesktopInputFeed();
+    public static IInputFeed CreateInputFeed() => new DesktopInputFeed(RaylibRawInput.Window);
 
     /// <summary>The close button was pressed.</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
@@ -42,7 +44,7 @@ public static class GameWindow
     /// <summary>Handles the window keys and sizes; returns the seconds the last frame took.</summary>
     public static float BeginFrame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (RaylibRawInput.Window.Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         UpdateScreenSize();
         ApplyFrameRate();
         float dt = Raylib.GetFrameTime();
@@ -58,7 +60,26 @@ public static class GameWindow
         drawer.DrawOverlay();
         if (screenshotPath != null) saved = Capture(screenshotPath);
         Raylib.EndDrawing();
+        RaylibRawInput.Window.AfterPoll();
+        WaitForNextFrame();
         return saved;
+    }
+
+    /// <summary>
+    /// Waits out the rest of the frame, polling the window meanwhile: a click that goes down and up while
+    /// the frame waits is then still seen. A late frame starts the pace again from now.
+    /// </summary>
+    static void WaitForNextFrame()
+    {
+        if (frameSeconds <= 0) return;
+        nextFrameAt = Math.Max(nextFrameAt, Raylib.GetTime());
+        while (Raylib.GetTime() < nextFrameAt)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            RaylibRawInput.Window.AfterPoll();
+        }
+        nextFrameAt += frameSeconds;
     }
 
     public static void Close()
@@ -87,7 +108,9 @@ public static class GameWindow
     {
         int wanted = unlimitedFrameRate ? -1 : Device.targetFrameRate > 0 ? Device.targetFrameRate : 60;
         if (wanted == appliedFrameRate) return;
-        Raylib.SetTargetFPS(Math.Max(wanted, 0));
+        // The library does not pace the frames: its wait would not poll the input.
+        Raylib.SetTargetFPS(0);
+        frameSeconds = wanted > 0 ? 1.0 / wanted : 0;
         appliedFrameRate = wanted;
     }
 }
