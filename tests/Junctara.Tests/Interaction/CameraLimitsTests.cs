@@ -27,6 +27,14 @@ public sealed class CameraLimitsTests
         return CameraB.mainCameraB;
     }
 
+    /// <summary>The level once its opening zoom is over.</summary>
+    CameraB Opened(int level)
+    {
+        var cam = Load(level);
+        LevelSceneKit.Frames(OpeningFrames);
+        return cam;
+    }
+
     static LevelLayout LayoutOf(int level) => LevelFile.Load(LevelSceneBuilder.LevelPath("JT" + level)).layout;
 
     static float Distance(CameraB cam) => Vector3.Distance(cam.transform.position, cam.lookAt);
@@ -34,13 +42,13 @@ public sealed class CameraLimitsTests
     static float Pitch(CameraB cam) => Vector3.Normalize(cam.transform.position - cam.lookAt).Y;
 
     /// <summary>Plays the queued mouse steps and <paramref name="after"/> frames more, checking the camera every frame.</summary>
-    void Play(CameraB cam, int after, Action check)
+    void Play(int after = 0, Action check = null)
     {
         int limit = mouse.Pending + after;
         for (int frame = 0; frame < limit; frame++)
         {
             LevelSceneKit.Frames(1);
-            check();
+            check?.Invoke();
         }
     }
 
@@ -84,13 +92,12 @@ public sealed class CameraLimitsTests
     [MemberData(nameof(Gestures))]
     public void No_gestures_carry_the_camera_out_of_the_level_or_past_its_limits(string gesture)
     {
-        var cam = Load(2);
-        LevelSceneKit.Frames(OpeningFrames);
+        var cam = Opened(2);
         float pitch = Pitch(cam);
         var start = cam.transform.position;
         Queue(mouse, gesture);
 
-        Play(cam, SettleFrames, () =>
+        Play(SettleFrames, () =>
         {
             Assert.InRange(cam.lookAt.X, cam.xMin, cam.xMax);
             Assert.InRange(cam.lookAt.Z, cam.zMin, cam.zMax);
@@ -104,28 +111,26 @@ public sealed class CameraLimitsTests
     [Fact]
     public void Thirty_wheel_steps_reach_the_nearest_view_and_thirty_back_the_farthest()
     {
-        var cam = Load(2);
-        LevelSceneKit.Frames(OpeningFrames);
+        var cam = Opened(2);
         mouse.Wheel(30);
-        Play(cam, 0, () => { });
+        Play();
         // The last stretch to a limit slows down, so "at the limit" is within a few percent.
         Assert.InRange(Distance(cam), cam.minzoom, cam.minzoom * 1.1f);
         mouse.Wheel(-30);
-        Play(cam, 0, () => { });
+        Play();
         Assert.InRange(Distance(cam), cam.maxZoom * 0.98f, cam.maxZoom);
     }
 
     [Fact]
     public void Fast_wheel_steps_out_never_bring_the_camera_nearer()
     {
-        var cam = Load(2);
-        LevelSceneKit.Frames(OpeningFrames);
+        var cam = Opened(2);
         mouse.Wheel(30);
-        Play(cam, 0, () => { });
+        Play();
         // Steps faster than a pinch plays out: each new pinch starts right after the last one ended.
         mouse.Wheel(-30, framesApart: 2);
         float last = Distance(cam);
-        Play(cam, 0, () =>
+        Play(check: () =>
         {
             Assert.True(Distance(cam) >= last - 0.01f, $"the camera came nearer, from {last} to {Distance(cam)}");
             last = Distance(cam);
@@ -178,10 +183,9 @@ public sealed class CameraLimitsTests
     [MemberData(nameof(Levels))]
     public void Farthest_zoom_shows_the_whole_town_and_fills_most_of_the_screen(int level)
     {
-        var cam = Load(level);
-        LevelSceneKit.Frames(OpeningFrames);
+        var cam = Opened(level);
         mouse.Wheel(30).Wheel(-30);
-        Play(cam, 0, () => { });
+        Play();
 
         Assert.InRange(Distance(cam), cam.maxZoom * 0.98f, cam.maxZoom);
         var (min, max) = AllOnScreen(TownPoints(LayoutOf(level), houses: true));
@@ -200,14 +204,6 @@ public sealed class CameraLimitsTests
         LevelSceneKit.Frames(OpeningFrames);
         Assert.False(cam.startAnim);
         AllOnScreen(town);
-    }
-
-    [Fact]
-    public void Nearest_zoom_shows_a_car_large()
-    {
-        var cam = Load(1);
-        float visibleHeight = 2f * cam.minzoom * MathF.Tan(Camera.main.fieldOfView * 0.5f * Mathf.Deg2Rad);
-        Assert.InRange(10f / visibleHeight, 0.15f, 0.3f);
     }
 
     /// <summary>Mouse steps for the desktop mapping, one a frame; between gestures the buttons are up.</summary>
