@@ -26,6 +26,8 @@ public sealed class CameraB : Behaviour
     public float xMin, xMax, yMax, zMin, zMax;
     public float maxZoom = 5000f;
     public float minzoom = 150f;
+    /// <summary>Distance of the camera from the look-at point in the level placement; 0 for half the level diagonal.</summary>
+    public float placementDistance;
     public bool autoMove;
     public Vector3 autoMovePosition;
     public Vector3 autoMovementCamOffset;
@@ -69,7 +71,8 @@ public sealed class CameraB : Behaviour
         var focus = NearestCrossing(LevelCentre);
         lookAt = new Vector3(focus.X, yMax, focus.Z);
         PlaceOverLevel();
-        Camera.main.farClipPlane = 1.5f * LevelDiagonal;
+        // The town must not fall behind the far plane at the farthest zoom.
+        Camera.main.farClipPlane = MathF.Max(1.5f * LevelDiagonal, maxZoom + LevelDiagonal);
         AutoMoveToPosition(lookAt);
     }
 
@@ -97,7 +100,8 @@ public sealed class CameraB : Behaviour
 
     void PlaceOverLevel()
     {
-        transform.position = lookAt + Vector3.Normalize(new Vector3(1f, 1.5f, 1f)) * (LevelDiagonal / 2f);
+        float distance = placementDistance > 0f ? placementDistance : LevelDiagonal / 2f;
+        transform.position = lookAt + Vector3.Normalize(new Vector3(1f, 1.5f, 1f)) * distance;
         transform.Translate(camRot);
         transform.LookAt(lookAt);
     }
@@ -233,6 +237,8 @@ public sealed class CameraB : Behaviour
         var step = camAcc * Time.smoothDeltaTime;
         lookAt += step;
         transform.position += step;
+        // Checked again after the step, so that a drag never leaves the look-at point outside.
+        MaintainBounds();
         transform.LookAt(lookAt);
         camAcc = Vector3.Zero;
     }
@@ -240,19 +246,28 @@ public sealed class CameraB : Behaviour
     /// <summary>Keeps the look-at point in the rectangle (pan and slide bounce back) and the distance in the zoom range.</summary>
     public void MaintainBounds()
     {
+        var inside = lookAt;
         if (lookAt.X < xMin || lookAt.X > xMax)
         {
-            lookAt.X = lookAt.X < xMin ? xMin : xMax;
+            inside.X = lookAt.X < xMin ? xMin : xMax;
             camAcc.X = -camAcc.X;
             camSlide.X = -camSlide.X;
         }
         if (lookAt.Z < zMin || lookAt.Z > zMax)
         {
-            lookAt.Z = lookAt.Z < zMin ? zMin : zMax;
+            inside.Z = lookAt.Z < zMin ? zMin : zMax;
             camAcc.Z = -camAcc.Z;
             camSlide.Z = -camSlide.Z;
         }
-        if (startAnim) return;
+        // The camera goes back with its look-at point: left where it was, it would turn away from
+        // the town and, drag after drag, drift off it.
+        transform.position += inside - lookAt;
+        lookAt = inside;
+        if (!startAnim) KeepZoomRange();
+    }
+
+    void KeepZoomRange()
+    {
         var offset = transform.position - lookAt;
         float sq = offset.LengthSquared();
         if (sq > maxZoom * maxZoom) transform.position = lookAt + Vector3.Normalize(offset) * maxZoom;
@@ -302,6 +317,8 @@ public sealed class CameraB : Behaviour
         transform.LookAt(lookAt);
         transform.Translate(camRot);
         camRot = Vector3.Zero;
+        // A fast step near a limit would otherwise overshoot it.
+        KeepZoomRange();
     }
 
     /// <summary>Slows a zoom within 100 units of its limit.</summary>

@@ -91,7 +91,8 @@ public sealed class Controls : Behaviour
         switch (touchPositions.Count)
         {
             case 2:
-                if (prevTouchPositions.Count <= 1) ReplacePrevious();
+                // Fingers that just went down have no earlier place, even when others lifted the frame before.
+                if (prevTouchPositions.Count <= 1 || touchPositions.Exists(t => t.phase == TouchPhase.Began)) ReplacePrevious();
                 if (Playing) RotateAndZoom();
                 break;
             case 1:

@@ -46,7 +46,7 @@ public static class LevelSceneBuilder
         AddRules(layout.definition.values);
         AddLevelValues(layout.definition.values);
         new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
-        AddControls(AddCamera(layout));
+        AddControls(AddCamera(layout), layout);
         if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
         Batch(streets, decoration);
         TownLook.Apply(sun, LevelDiagonal(layout));
@@ -99,7 +99,34 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>The level camera, touch input, the light sign, the HUD and the all-red hold, under one UI camera.</summary>
-    static void AddControls(Camera cam) => LevelControlsKit.Install(cam);
+    static void AddControls(Camera cam, LevelLayout layout) => SetZoomLimits(LevelControlsKit.Install(cam).Camera, cam, layout);
+
+    /// <summary>
+    /// The camera opens at its farthest view, which shows the whole town around the crossing it
+    /// looks at first, and comes no nearer than where a car shows large.
+    /// </summary>
+    static void SetZoomLimits(CameraB cameraB, Camera cam, LevelLayout layout)
+    {
+        var town = TownView.TownCorners(layout);
+        cameraB.maxZoom = TownView.FarthestDistance(town, OpeningLookAt(layout), CameraDirection, cam.fieldOfView, cam.aspect);
+        cameraB.minzoom = TownView.NearestDistance(cam.fieldOfView);
+        cameraB.placementDistance = cameraB.maxZoom;
+    }
+
+    /// <summary>Where the camera looks when the level opens: the crossing nearest the middle of the map, as the camera picks it.</summary>
+    static Vector3 OpeningLookAt(LevelLayout layout)
+    {
+        var best = Vector3.Zero;
+        float bestSq = float.MaxValue;
+        foreach (var piece in layout.pieces)
+        {
+            float sq = piece.position.LengthSquared();
+            if (!piece.blueprint.crossing || sq >= bestSq) continue;
+            bestSq = sq;
+            best = piece.position;
+        }
+        return best;
+    }
 
     /// <summary>Street looks and decoration merge into a few meshes; lights, cars and signs stay as they are.</summary>
     static void Batch(GameObject streets, GameObject decoration)
