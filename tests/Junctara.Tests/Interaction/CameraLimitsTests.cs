@@ -137,30 +137,6 @@ public sealed class CameraLimitsTests
         });
     }
 
-    /// <summary>Every corner of every street piece and house: the ground footprints, and the roofs.</summary>
-    static List<Vector3> TownPoints(LevelLayout layout, bool houses)
-    {
-        var points = new List<Vector3>();
-        foreach (var piece in layout.pieces)
-            points.AddRange(Corners(piece.position, piece.yaw, piece.blueprint.cellsX * LaneRule.Cell, piece.blueprint.cellsZ * LaneRule.Cell, 0f));
-        if (!houses) return points;
-        foreach (var house in layout.decoration.Where(d => d.kind == "House"))
-        {
-            float top = house.size.Y + house.size.Z * 0.45f;
-            points.AddRange(Corners(house.position, house.yaw, house.size.X + 2f, house.size.Z + 2f, top));
-        }
-        return points;
-    }
-
-    static IEnumerable<Vector3> Corners(Vector3 centre, float yaw, float across, float along, float top)
-    {
-        var turn = Mathf.Euler(0f, yaw, 0f);
-        foreach (float x in new[] { -across / 2f, across / 2f })
-            foreach (float z in new[] { -along / 2f, along / 2f })
-                foreach (float y in new[] { 0f, top })
-                    yield return centre + Vector3.Transform(new Vector3(x, y, z), turn);
-    }
-
     /// <summary>The screen rectangle the points cover; fails when one falls off the screen or behind the far plane.</summary>
     static (Vector2 min, Vector2 max) AllOnScreen(IEnumerable<Vector3> points)
     {
@@ -188,10 +164,9 @@ public sealed class CameraLimitsTests
         Play();
 
         Assert.InRange(Distance(cam), cam.maxZoom * 0.98f, cam.maxZoom);
-        var (min, max) = AllOnScreen(TownPoints(LayoutOf(level), houses: true));
+        var (min, max) = AllOnScreen(TownView.TownPoints(LayoutOf(level)));
         var covered = (max - min) / new Vector2(Screen.width, Screen.height);
-        // Seen from above at an angle, a town that keeps on screen at every turn spans a bit over half the screen height.
-        Assert.True(MathF.Max(covered.X, covered.Y) > 0.55f, $"the town covers {covered} of the screen");
+        Assert.True(MathF.Max(covered.X, covered.Y) > 0.6f, $"the town covers {covered} of the screen");
     }
 
     [Theory]
@@ -199,7 +174,7 @@ public sealed class CameraLimitsTests
     public void Opening_view_shows_every_street_piece_and_house(int level)
     {
         var cam = Load(level);
-        var town = TownPoints(LayoutOf(level), houses: true);
+        var town = TownView.TownPoints(LayoutOf(level));
         AllOnScreen(town);
         LevelSceneKit.Frames(OpeningFrames);
         Assert.False(cam.startAnim);

@@ -107,8 +107,8 @@ public static class LevelSceneBuilder
     /// </summary>
     static void SetZoomLimits(CameraB cameraB, Camera cam, LevelLayout layout)
     {
-        var town = TownView.TownCorners(layout);
-        cameraB.maxZoom = TownView.FarthestDistance(town, OpeningLookAt(layout), CameraDirection, cam.fieldOfView, cam.aspect);
+        var town = TownView.TownPoints(layout);
+        cameraB.maxZoom = TownView.FitDistance(town, OpeningLookAt(layout), CameraDirection, cam.fieldOfView, cam.aspect);
         cameraB.minzoom = TownView.NearestDistance(cam.fieldOfView);
         cameraB.placementDistance = cameraB.maxZoom;
     }
