@@ -14,6 +14,18 @@ public sealed class MainMenuUI : Behaviour
     /// <summary>Closes any open panel; true when one was open. The main menu has no panels of its own yet.</summary>
     public bool HideEverything() => false;
 
+    /// <summary>
+    /// The continue button: a level start, so it counts a try. The collector registers only a second
+    /// into the run, and the main menu can be opened before that. The level's own scene load sets the
+    /// game state: set here, a back key during the fade would look for the pause menu of a level.
+    /// </summary>
+    public void Resume(string level)
+    {
+        if (StatCollector.Collector != null) StatCollector.Collector.tries += 1;
+        GlobalVariables.currentInGameState = InGameState.Playing;
+        GlobalVariables.LoadNewLevel(level);
+    }
+
     /// <summary>Asks whether to quit, or closes the question when it is already asked.</summary>
     public void ExitP()
     {

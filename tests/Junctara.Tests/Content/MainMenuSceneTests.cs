@@ -43,6 +43,22 @@ public sealed class MainMenuSceneTests
     }
 
     [Fact]
+    public void PlayCountsATryAndTheBackKeyDuringTheFadeStaysInTheMainMenu()
+    {
+        var stats = new GameObject("StatCollector").AddComponent<StatCollector>();
+        StatCollector.Collector = stats;
+        GlobalVariables.unlockedLevels = 1;
+
+        feed.Tap(GameObject.Find("Play").GetComponent<RectTransform>().GetScreenRect().center);
+        LevelSceneKit.Frames(1);
+        feed.Back();
+        LevelSceneKit.Frames(3);
+
+        Assert.Equal((1, 0, 0), (stats.tries, stats.giveUps, stats.restarts));
+        Assert.Equal("JT1", GlobalVariables.currentLevelName);
+    }
+
+    [Fact]
     public void BackKeyLeavesAPlaceholderForTheMainMenu()
     {
         GameContent.StartAt(SceneManager.IndexOf("LevelSelection"));
