@@ -21,7 +21,7 @@ public sealed class MainMenuUI : Behaviour
     /// </summary>
     public void Resume(string level)
     {
-        if (StatCollector.Collector != null) StatCollector.Collector.tries += 1;
+        StatCollector.Collector?.tries += 1;
         GlobalVariables.currentInGameState = InGameState.Playing;
         GlobalVariables.LoadNewLevel(level);
     }

@@ -47,10 +47,14 @@ public sealed class PauseMenu : Behaviour
 
     public void Restart()
     {
+        // The collector registers a second into the run; a restart before that is not counted.
         var c = StatCollector.Collector;
-        c.giveUps += 1;
-        c.tries += 1;
-        c.restarts += 1;
+        if (c != null)
+        {
+            c.giveUps += 1;
+            c.tries += 1;
+            c.restarts += 1;
+        }
         GlobalVariables.SaveStats();
         SaveEndlessProgress();
         GlobalVariables.currentInGameState = InGameState.Playing;
@@ -60,7 +64,7 @@ public sealed class PauseMenu : Behaviour
 
     public void LoadNextLevel()
     {
-        StatCollector.Collector.tries += 1;
+        StatCollector.Collector?.tries += 1;
         GlobalVariables.SaveStats();
         var scene = SceneManager.GetActiveScene();
         if (scene.buildIndex == SceneList.LastLevelIndex)
@@ -85,7 +89,7 @@ public sealed class PauseMenu : Behaviour
     public void Exit()
     {
         GlobalVariables.currentGameState = GameState.MainMenu;
-        if (!ruleVars.won) StatCollector.Collector.giveUps += 1;
+        if (!ruleVars.won) StatCollector.Collector?.giveUps += 1;
         GlobalVariables.SaveStats();
         SaveEndlessProgress();
         GlobalVariables.LoadNewLevel(SceneList.MainMenu);

@@ -70,4 +70,21 @@ public sealed class PlayCountTests
 
         Assert.Equal((tries, giveUps, restarts), (stats.tries, stats.giveUps, stats.restarts));
     }
+
+    [Theory]
+    [InlineData("restart")]
+    [InlineData("next level")]
+    [InlineData("pause menu, main menu")]
+    public void LeavingBeforeTheCollectorHasStartedGoesOnWithoutCounting(string action)
+    {
+        // A level started straight from the command line: the collector registers after a second.
+        RulesFixture.Level(3, () => RulesFixture.Hud());
+        RulesFixture.Frames(1);
+        Assert.Null(StatCollector.Collector);
+        Assert.False(GlobalVariables.loadLevel);
+
+        Actions[action]();
+
+        Assert.True(GlobalVariables.loadLevel, "the scene change goes ahead");
+    }
 }
