@@ -14,9 +14,9 @@ public sealed class CrossingSwitch : Behaviour
         var found = GameObject.FindGameObjectsWithTag(SceneContract.Tag.ZoomPoints).Select(go => go.GetComponent<ZoomPointB>()).ToList();
         if (found.Count < 2)
         {
-            // Nothing to jump between: the HUD button that calls the switch goes with it.
+            // Nothing to jump between: the HUD button that calls the switch is put away with it.
             var button = GameObject.Find(SceneContract.Name.CrossingFocus);
-            if (button != null) Destroy(button);
+            if (button != null) button.SetActive(false);
             Destroy(gameObject);
             return;
         }

@@ -25,13 +25,6 @@ public sealed class HudInLevelTests
 
     static bool Under<T>(Graphic g) where T : Component => g.GetComponentInParent<T>() != null;
 
-    static bool Within(Graphic g, Transform root)
-    {
-        for (var t = g.transform; t != null; t = t.parent)
-            if (t == root) return true;
-        return false;
-    }
-
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
@@ -95,10 +88,10 @@ public sealed class HudInLevelTests
         var drawn = Drawn();
 
         int lastLabel = drawn.FindLastIndex(e => Under<FollowObject>(e.graphic));
-        int firstMenu = drawn.FindIndex(e => Within(e.graphic, menu.transform));
+        int firstMenu = drawn.FindIndex(e => LevelSceneKit.Within(e.graphic, menu.transform));
         Assert.True(firstMenu >= 0 && lastLabel < firstMenu, $"label drawn at {lastLabel}, menu from {firstMenu}");
         var centre = CentreOf(labels[0].graphic.gameObject);
-        Assert.True(UiTree.Raycast(drawn, centre) is { } hit && Within(hit.graphic, menu.transform), "the menu does not cover the label");
+        Assert.True(UiTree.Raycast(drawn, centre) is { } hit && LevelSceneKit.Within(hit.graphic, menu.transform), "the menu does not cover the label");
     }
 
     [Fact]
