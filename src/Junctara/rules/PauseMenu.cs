@@ -9,12 +9,15 @@ namespace Junctara.Results;
 public sealed class PauseMenu : Behaviour
 {
     public const string ShareTitle = "Junctara 2";
+    public const string BrowserFailed = "Could not open the browser";
 
     public static PauseMenu pm;
 
     internal static void ResetStatics() => pm = null;
 
     public CanvasGroup cg;
+    /// <summary>Where a link that could not be opened is reported.</summary>
+    public Toast toast;
 
     protected internal override void Start()
     {
@@ -95,7 +98,14 @@ public sealed class PauseMenu : Behaviour
         GlobalVariables.LoadNewLevel(SceneList.MainMenu);
     }
 
-    public void Share() => GlobalVariables.Share(GlobalVariables.facebookURL, ShareTitle, WinText());
+    public void Share()
+    {
+        // The menu shared from stays up: a paused game stays paused behind it.
+        var state = GlobalVariables.currentInGameState;
+        bool opened = GlobalVariables.Share(GlobalVariables.facebookURL, ShareTitle, WinText());
+        GlobalVariables.currentInGameState = state;
+        if (!opened && toast != null) toast.Show(BrowserFailed);
+    }
 
     public void SaveEndlessProgress()
     {

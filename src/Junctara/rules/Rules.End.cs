@@ -15,8 +15,7 @@ public sealed partial class Rules
     /// <summary>Closes the light menu and takes away what only makes sense while the level runs.</summary>
     public void HideUnfinalElements()
     {
-        var tlc = TrafficLightControl.tlc;
-        if (tlc != null && tlc.show) tlc.Hide();
+        TrafficLightControl.CloseIfShown();
         var ff = GameObject.Find(SceneContract.Name.FF);
         if (ff != null)
             ff.GetComponent<TweenPosition>().Play(ff.GetComponent<RectTransform>().anchoredPosition - new Vector2(200f, 0f));
