@@ -64,10 +64,7 @@ internal static class LevelDecorationBuilder
         float ox = h.X + BeltWidth, oz = h.Z + BeltWidth;
         // A frame round the ground rather than one sheet under it: the hidden middle would still be shaded.
         float ix = h.X - HoleMargin, iz = h.Z - HoleMargin;
-        Strip(b, -ox, ox, iz, oz);
-        Strip(b, -ox, ox, -oz, -iz);
-        Strip(b, -ox, -ix, -iz, iz);
-        Strip(b, ix, ox, -iz, iz);
+        AddFrame(b, new[] { -ox, -ix, ix, ox }, new[] { -oz, -iz, iz, oz });
         SceneObjects.Show(SceneObjects.Add("Fields", root, Vector3.Zero, Quaternion.Identity), b.ToMesh("Fields"), TownMaterials.Get(Fields));
         uint seed = 1;
         for (float x = -ox + 20; x < ox; x += 44)
@@ -80,6 +77,17 @@ internal static class LevelDecorationBuilder
             var tree = new DecorationPlacement { kind = "Tree", variant = (int)(seed >> 4) % 2, position = at, yaw = seed % 360, size = new Vector3(0.9f + seed % 5 * 0.12f) };
             AddItem(root, tree, drop);
         }
+    }
+
+    /// <summary>
+    /// The eight outer cells of a 3 x 3 grid. Neighbouring cells share whole edges: a corner of one
+    /// lying on the middle of another's edge leaves a row of pixel cracks along that edge.
+    /// </summary>
+    static void AddFrame(TownMeshBuilder b, float[] xs, float[] zs)
+    {
+        for (int i = 0; i < 3; i++)
+        for (int j = 0; j < 3; j++)
+            if (i != 1 || j != 1) Strip(b, xs[i], xs[i + 1], zs[j], zs[j + 1]);
     }
 
     static void Strip(TownMeshBuilder b, float x0, float x1, float z0, float z1) =>
