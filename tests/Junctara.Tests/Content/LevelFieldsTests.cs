@@ -39,9 +39,10 @@ public sealed class LevelFieldsTests
         var ground = new Vector2(layout.surfaceSize.X, layout.surfaceSize.Z);
         float area = 0f;
         for (int i = 0; i < t.Length; i += 3) area += Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Length() / 2f;
-        // What the frame leaves open is a little less than the ground: it overlaps the ground's edge and leaves no gap.
+        // What the frame leaves open lies well inside the ground, and the fields stay below it even when it is lowered by a unit.
         float open = (hi.X - lo.X) * (hi.Z - lo.Z) - area;
-        Assert.InRange(open, (ground.X - 10f) * (ground.Y - 10f), ground.X * ground.Y - 1f);
+        Assert.InRange(open, (ground.X - 40f) * (ground.Y - 40f), (ground.X - 10f) * (ground.Y - 10f));
+        Assert.True(hi.Y < LevelLayout.GroundY - 1f, $"fields at {hi.Y}");
         Assert.True(hi.X > ground.X / 2 + 100f && hi.Z > ground.Y / 2 + 100f, "the fields reach out into the haze");
     }
 

@@ -8,9 +8,13 @@ internal static class LevelDecorationBuilder
 {
     const float ShadowY = 0.08f;
     const float BeltWidth = 320f;
-    const float BeltY = -0.2f;
-    /// <summary>How far the fields reach in under the level's ground, so no gap shows at its edge.</summary>
-    const float HoleMargin = 2f;
+    /// <summary>
+    /// Below the level's ground even when a cloud shadow lowers it by a unit: fields above it would
+    /// let a slanting view through the hole pass under the ground's edge and show the haze.
+    /// </summary>
+    const float BeltY = LevelLayout.GroundY - 1.2f;
+    /// <summary>How far the fields reach in under the level's ground, so that a view past its edge at a low angle still meets them.</summary>
+    const float HoleMargin = 10f;
     static readonly TownMaterial ShadowMaterial = new("GroundShadow", new Color(0.05f, 0.08f, 0.04f, 0.28f), true);
     static readonly TownMaterial Fields = TownMaterial.Grass;
 
@@ -73,7 +77,7 @@ internal static class LevelDecorationBuilder
             seed = seed * 1664525 + 1013904223;
             bool inside = MathF.Abs(x) < h.X + 10 && MathF.Abs(z) < h.Z + 10;
             if (inside || seed % 5 < 2) continue;
-            var at = new Vector3(x + (seed >> 8) % 25 - 12, 0, z + (seed >> 16) % 25 - 12);
+            var at = new Vector3(x + (seed >> 8) % 25 - 12, BeltY, z + (seed >> 16) % 25 - 12);
             var tree = new DecorationPlacement { kind = "Tree", variant = (int)(seed >> 4) % 2, position = at, yaw = seed % 360, size = new Vector3(0.9f + seed % 5 * 0.12f) };
             AddItem(root, tree, drop);
         }
