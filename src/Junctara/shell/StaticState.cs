@@ -62,6 +62,7 @@ public static class StaticState
     {
         AssetCatalog.ResetStatics();
         TownMaterials.ResetStatics();
+        CarPaint.ResetStatics();
         TownLooks.ResetStatics();
         TrafficLightBuilder.ResetStatics();
         HudTextures.ResetStatics();

@@ -7,7 +7,7 @@ internal static class WindowRunner
     {
         // Measured frames run as fast as they can, so that the figures show what the machine manages.
         GameWindow.unlimitedFrameRate = report != null;
-        if (!GameWindow.Open(1280, 720, "Junctara"))
+        if (!GameWindow.Open(Options()))
         {
             Console.Error.WriteLine("junctara: " + GameShell.NoDisplay);
             return 1;
@@ -23,6 +23,9 @@ internal static class WindowRunner
             GameWindow.Close();
         }
     }
+
+    /// <summary>High quality smooths edges; the window is made before the settings are loaded, so it reads the stored one.</summary>
+    internal static WindowOptions Options() => new(1280, 720, "Junctara", GlobalVariables.StoredHighQuality());
 
     /// <summary>The last frame is saved when a limit ends the run; a closed window saves one more drawing of the world.</summary>
     static int Loop(ShellOptions o, FpsReport report)

@@ -23,6 +23,13 @@ public sealed partial class GlobalVariables
         uiType = LoadUIType(Prefs.GetInt("ui", SaveUIType()));
     }
 
+    /// <summary>
+    /// The quality setting as stored, or its start value: for what is fixed before the settings are
+    /// loaded, such as the window's anti-aliasing, so that a change there applies at the next start.
+    /// </summary>
+    public static bool StoredHighQuality() =>
+        Prefs.HasKey("minSecondStart") ? ReadBool("highQuality", highQuality) : highQuality;
+
     public static void saveGameSettings()
     {
         Prefs.SetInt("minSecondStart", 1);

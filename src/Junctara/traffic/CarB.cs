@@ -1,3 +1,5 @@
+using Junctara.Content;
+
 namespace Junctara.Traffic;
 
 
@@ -90,6 +92,7 @@ public sealed partial class CarB : Behaviour
     protected internal override void Start()
     {
         CacheParts();
+        TakePaint();
         SwitchOffLights();
         Rules.Cars.Add(this);
         tf.localScale = new Vector3(0.1f);
@@ -113,6 +116,15 @@ public sealed partial class CarB : Behaviour
         tAdder = new List<float>(3);
         carLengthAdder = bc.size.Z * 0.5f;
         carWidthAdder = bc.size.X * 0.5f;
+    }
+
+    /// <summary>Ordinary cars get a paint of their own as they enter; the kinds with a fixed look keep theirs.</summary>
+    void TakePaint()
+    {
+        var paint = CarPaint.MoodMaterials(Kind, CarPaint.Next());
+        if (paint == null) return;
+        materials = paint;
+        r.sharedMaterial = materials[moodVal];
     }
 
     /// <summary>Cars that leave a spawn point get their first colour and detail right away.</summary>
