@@ -29,7 +29,7 @@ public static class MainMenuScene
 
     static int ContinueLevelNumber()
     {
-        for (int n = Math.Max(GlobalVariables.unlockedLevels, 1); n > 1; n--)
+        for (int n = Math.Clamp(GlobalVariables.unlockedLevels, 1, SceneList.LevelCount); n > 1; n--)
             if (File.Exists(LevelSceneBuilder.LevelPath(SceneList.LevelName(n)))) return n;
         return 1;
     }
