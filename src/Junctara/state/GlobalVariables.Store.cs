@@ -29,6 +29,7 @@ public sealed partial class GlobalVariables
         music = ReadBool("music", music);
         sounds = ReadBool("sounds", sounds);
         volume = VolumeOf(Prefs.GetFloat("volume", volume));
+        if (Prefs.HasKey("volume")) Prefs.SetFloat("volume", volume);
         AudioListener.volume = volume;
         highQuality = ReadBool("highQuality", highQuality);
         deco = ReadBool("deco", deco);
@@ -70,7 +71,16 @@ public sealed partial class GlobalVariables
         }
         // The main menu looks for a level file from here down, so a huge number would stall it.
         unlockedLevels = Math.Clamp(unlockedLevels, 1, AllLevelsWon);
+        KeepProgressInRange();
         KeepStatsInRange();
+    }
+
+    /// <summary>The values as read go back to the store, so that any later save writes them within range.</summary>
+    static void KeepProgressInRange()
+    {
+        if (Prefs.HasKey("unlockedLevels")) Prefs.SetInt("unlockedLevels", unlockedLevels);
+        if (Prefs.HasKey("lvlRating")) Prefs.SetString("lvlRating", WriteList(lvlRating));
+        if (Prefs.HasKey("lvlTiming")) Prefs.SetString("lvlTiming", WriteList(lvlTiming));
     }
 
     /// <summary>The collector reads its counters straight from the store a second into the run.</summary>

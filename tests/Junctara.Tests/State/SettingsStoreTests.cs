@@ -248,8 +248,9 @@ public sealed class SettingsStoreTests
 
         GlobalVariables.loadLevelProgress();
 
-        // The collector takes its counters from the store as they are.
-        Assert.Equal(expected, key == "unlockedLevels" ? GlobalVariables.unlockedLevels : Prefs.GetInt(key));
+        // The collector takes its counters from the store as they are, and any save writes the store.
+        Assert.Equal(expected, Prefs.GetInt(key));
+        if (key == "unlockedLevels") Assert.Equal(expected, GlobalVariables.unlockedLevels);
     }
 
     [Fact]
@@ -262,6 +263,8 @@ public sealed class SettingsStoreTests
 
         Assert.Equal(new[] { 0, 5, 5, 3 }, GlobalVariables.lvlRating.Take(4));
         Assert.Equal(new[] { 0, 12, int.MaxValue, 3 }, GlobalVariables.lvlTiming.Take(4));
+        Assert.StartsWith("0;5;5;3;0;", Prefs.GetString("lvlRating"));
+        Assert.StartsWith("0;12;2147483647;3;0;", Prefs.GetString("lvlTiming"));
     }
 
     [Theory]
@@ -271,7 +274,7 @@ public sealed class SettingsStoreTests
     [InlineData("1e39", 1f)]
     [InlineData("-0.5", 0f)]
     [InlineData("0.25", 0.25f)]
-    public void TheStoredVolumeIsReadAndWrittenBackWithinZeroToOne(string stored, float expected)
+    public void TheStoredVolumeIsReadAndWrittenBackWithinZeroToOneByTheExitSave(string stored, float expected)
     {
         var dir = Directory.CreateTempSubdirectory("junctara-volume-");
         var stderr = Console.Error;
@@ -283,12 +286,13 @@ public sealed class SettingsStoreTests
             Prefs.Open(dir.FullName);
 
             GlobalVariables.loadGameSettings();
-            GlobalVariables.saveGameSettings();
+            Prefs.Save();
 
             Assert.Equal(expected, GlobalVariables.volume);
             Assert.Equal(expected, AudioListener.volume);
             Prefs.Open(dir.FullName);
-            Assert.Equal(expected, Prefs.GetFloat("volume"));
+            // A value the file could not hold is gone from it, and the default 1 stands.
+            Assert.Equal(expected, Prefs.GetFloat("volume", 1f));
         }
         finally
         {
