@@ -1,11 +1,12 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Junctara.Platform;
 
 /// <summary>
-/// Reads a settings document value by value, so that a bad value costs only its own key. Only a
-/// file that is no settings document at all throws.
+/// Reads a settings document value by value, so that a bad value costs only its own key and a
+/// break in the file only what follows it. Only a file that yields no settings at all throws.
 /// </summary>
 sealed class PrefsReader
 {
@@ -16,9 +17,13 @@ sealed class PrefsReader
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
         AllowMultipleValues = true,
-        // The reader keeps no stack of its own per level, so an unknown entry of any depth is just skipped.
+        // The reader keeps one bit per level, so an unknown entry of any depth is just skipped.
         MaxDepth = int.MaxValue,
     };
+
+    // The last value read; a number cut short still reads as a number, so it is taken only once the next token is whole.
+    string pendingKey;
+    object pendingValue;
 
     /// <summary>The values read, by key.</summary>
     public Dictionary<string, object> Values { get; } = new();
@@ -26,7 +31,7 @@ sealed class PrefsReader
     /// <summary>One line for each thing in the file that was not taken over.</summary>
     public List<string> Problems { get; } = new();
 
-    /// <summary>Reads the bytes of a settings file; a JsonException means there is no settings document in them.</summary>
+    /// <summary>Reads the bytes of a settings file; a JsonException means there are no settings in them.</summary>
     public static PrefsReader Read(ReadOnlySpan<byte> bytes)
     {
         if (bytes.StartsWith(ByteOrderMark)) bytes = bytes[ByteOrderMark.Length..];
@@ -34,14 +39,26 @@ sealed class PrefsReader
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException("the file holds no settings");
         var read = new PrefsReader();
+        try
+        {
+            read.ReadSections(ref reader);
+        }
+        catch (JsonException e) when (read.Values.Count > 0)
+        {
+            read.Problems.Add($"the file breaks off at byte {reader.BytesConsumed} ({e.Message}); what follows is ignored");
+        }
+        return read;
+    }
+
+    void ReadSections(ref Utf8JsonReader reader)
+    {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            string section = reader.GetString();
+            string section = NameOf(ref reader);
             reader.Read();
-            read.ReadSection(ref reader, section);
+            ReadSection(ref reader, section);
         }
-        if (HasMore(ref reader)) read.Problems.Add("there is more after the settings; it is ignored");
-        return read;
+        if (HasMore(ref reader)) Problems.Add("there is more after the settings; it is ignored");
     }
 
     void ReadSection(ref Utf8JsonReader reader, string section)
@@ -53,20 +70,29 @@ sealed class PrefsReader
             Problems.Add($"the entry {Quoted(section)} is {(kind == null ? "unknown" : "not a group of keys")}; it is ignored");
             return;
         }
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        while (reader.Read())
         {
-            string key = reader.GetString();
+            TakePending();
+            if (reader.TokenType != JsonTokenType.PropertyName) return;
+            string key = TextOf(ref reader), shown = NameOf(ref reader);
             reader.Read();
-            object value = section switch
+            object value = key == null ? null : section switch
             {
                 "ints" => IntOf(ref reader),
                 "floats" => FloatOf(ref reader),
                 _ => StringOf(ref reader),
             };
             reader.Skip();
-            if (value != null) Values[key] = value;
+            if (value != null) (pendingKey, pendingValue) = (key, value);
+            else if (key == null) Problems.Add($"the key {Quoted(shown)} is no text; it is ignored");
             else Problems.Add($"the key {Quoted(key)} is not {kind}; it falls back to its default");
         }
+    }
+
+    void TakePending()
+    {
+        if (pendingKey != null) Values[pendingKey] = pendingValue;
+        pendingKey = null;
     }
 
     static string KindOf(string section) => section switch
@@ -86,7 +112,7 @@ sealed class PrefsReader
         if (reader.TokenType == JsonTokenType.Number)
             return reader.TryGetSingle(out float f) && float.IsFinite(f) ? f : null;
         if (reader.TokenType != JsonTokenType.String) return null;
-        return reader.GetString() switch
+        return TextOf(ref reader) switch
         {
             "NaN" or "Infinity" or "-Infinity" => float.Parse(reader.GetString(), CultureInfo.InvariantCulture),
             _ => null,
@@ -95,10 +121,26 @@ sealed class PrefsReader
 
     static object StringOf(ref Utf8JsonReader reader) => reader.TokenType switch
     {
-        JsonTokenType.String => reader.GetString(),
+        JsonTokenType.String => TextOf(ref reader),
         JsonTokenType.Null => "",
         _ => null,
     };
+
+    /// <summary>The text of a string or name token; null when its bytes are no UTF-8.</summary>
+    static string TextOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A name for the warnings even when its bytes are no UTF-8.</summary>
+    static string NameOf(ref Utf8JsonReader reader) => TextOf(ref reader) ?? Encoding.UTF8.GetString(reader.ValueSpan);
 
     static bool HasMore(ref Utf8JsonReader reader)
     {

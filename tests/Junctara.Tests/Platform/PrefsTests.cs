@@ -173,8 +173,15 @@ public sealed class PrefsTests : IDisposable
             new string[0], new[] { "\"extra\" is unknown", "kept as settings.json.bad" }, "copied"),
         Damaged("more after the document", "{" + Progress + "} and then some",
             new string[0], new[] { "more after the settings", "kept as settings.json.bad" }, "copied"),
-        Damaged("cut short", "{" + Progress[..^8], new[] { "unlockedLevels", "volume", "music" },
-            new[] { "cannot be read" }, "moved"),
+        new DamagedFile("text that is no UTF-8",
+            Encoding.Latin1.GetBytes("{" + Progress + ", \"strings\": {\"music\": \"False\", \"name\": \"\xff\", \"\xfe\": \"x\"}}"),
+            ProgressKept, new[] { "name" }, new[] { "\"name\" is not a text", "is no text", "kept as settings.json.bad" }, "copied"),
+        new DamagedFile("cut short", Encoding.UTF8.GetBytes("{" + Progress[..^8]), ProgressKept[..2], new[] { "music" },
+            new[] { "breaks off", "kept as settings.json.bad" }, "copied"),
+        new DamagedFile("cut short in a number", Encoding.UTF8.GetBytes("{" + Progress + ", \"ints\": {\"tries\": 12"), ProgressKept,
+            new[] { "tries" }, new[] { "breaks off", "kept as settings.json.bad" }, "copied"),
+        Damaged("cut short before the first value", "{\"ints\": {\"unlockedLevels\": 7",
+            new[] { "unlockedLevels" }, new[] { "cannot be read" }, "moved"),
     }.Select(d => new object[] { d });
 
     [Theory]
