@@ -164,13 +164,14 @@ public static class Prefs
         Log.Warning($"settings file {FilePath} {why}; it is left as it is, and the game runs on defaults and saves no settings");
     }
 
-    /// <summary>
-    /// Writes the store to disk. The new contents go to a temporary file in the same folder that
-    /// is flushed and then renamed over the old file, so a crash mid-save keeps the previous file whole.
-    /// </summary>
     /// <summary>Raised on every flush, before the store is written.</summary>
     public static event Action Saving;
 
+    /// <summary>
+    /// Writes the store to disk. The new contents go to a temporary file in the same folder that
+    /// is flushed and then renamed over the old file, so a crash mid-save keeps the previous file whole.
+    /// Nothing is written while the file on disk is one the store could not take or set aside.
+    /// </summary>
     public static void Save()
     {
         Saving?.Invoke();
