@@ -87,7 +87,7 @@ public static class Prefs
             Log.Warning($"settings folder {dir} cannot be created ({e.Message}); settings will not be kept");
             return;
         }
-        if (File.Exists(FilePath)) Load();
+        if (File.Exists(FilePath) || Directory.Exists(FilePath)) Load();
     }
 
     /// <summary>Forgets the file and the values; the store is in memory only again.</summary>

@@ -235,6 +235,17 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void AFolderInPlaceOfTheFileIsLeftAloneAndSaidSo()
+    {
+        Directory.CreateDirectory(SettingsFile);
+
+        Prefs.Open(dir);
+
+        AssertRunsOnDefaultsAndSavesNothing("it is left as it is");
+        Assert.True(Directory.Exists(SettingsFile));
+    }
+
+    [Fact]
     public void AFileThatCannotBeReadIsLeftAloneAndNeverSavedOver()
     {
         var original = WriteSettings(Encoding.UTF8.GetBytes("{" + Progress + "}"));
