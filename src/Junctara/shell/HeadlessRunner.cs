@@ -1,3 +1,5 @@
+using Junctara.Content.Scenes;
+
 namespace Junctara.Shell;
 
 /// <summary>Runs the world without a window in fixed steps, as fast as it can.</summary>
@@ -12,6 +14,7 @@ internal static class HeadlessRunner
             Frame.Simulate(o.Step);
             quit = Frame.Finish();
             report?.FrameDone();
+            if (LevelErrorScene.ReportShown(Console.Error)) return 2;
         }
         while (!quit && !limits.Reached(o.Step));
         return 0;

@@ -67,5 +67,6 @@ public static class StaticState
         HudTextures.ResetStatics();
         StressSpawner.ResetStatics();
         LevelSceneBuilder.ResetStatics();
+        LevelErrorScene.ResetStatics();
     }
 }
