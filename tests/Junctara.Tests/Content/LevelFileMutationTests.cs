@@ -45,11 +45,11 @@ public sealed partial class LevelFileMutationTests(ITestOutputHelper output)
             Add($"double line {at + 1}", With(l => l.Insert(at, l[at])));
             Add($"swap lines {at + 1} and {at + 2}", With(l => (l[at], l[at + 1]) = (l[at + 1], l[at])));
         }
-        var numbers = lines.SelectMany((l, i) => Number().Matches(l).Select(m => (line: i, match: m))).ToList();
+        var numbers = lines.SelectMany((l, i) => Number().Matches(WithoutComment(l)).Select(m => (line: i, match: m))).ToList();
         for (int i = 0; i < NumberSlips; i++)
         {
             var (line, match) = numbers[random.Next(numbers.Count)];
-            foreach (var bad in BadNumbers)
+            foreach (var bad in BadNumbers.Where(b => b != match.Value))
                 Add($"line {line + 1}: {match.Value} -> {bad}", With(l => l[line] = l[line].Remove(match.Index, match.Length).Insert(match.Index, bad)));
         }
         int first = lines.IndexOf("map") + 1, rows = lines.IndexOf("end", first) - first;
@@ -64,6 +64,8 @@ public sealed partial class LevelFileMutationTests(ITestOutputHelper output)
         }
         return mutants;
     }
+
+    static string WithoutComment(string line) => line.Split('#')[0];
 
     [Fact]
     public void Every_mutant_is_rejected_with_its_lines_or_runs()
