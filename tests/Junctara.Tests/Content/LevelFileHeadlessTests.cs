@@ -30,9 +30,10 @@ public sealed class LevelFileHeadlessTests
             var (code, stdout, stderr) = GameProcess.Run(psi);
 
             Assert.Equal(2, code);
+            // A machine without a sound device adds its warning line.
             Assert.Equal(
                 ["JT1.txt:2: 'levelTime' must be at most 3600, not 2147483647", "JT1.txt:24: map row has 10 columns, most rows have 11"],
-                stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+                stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Where(l => !l.StartsWith("warning: ")));
             Assert.Equal("", stdout);
         }
         finally
