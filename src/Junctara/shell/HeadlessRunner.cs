@@ -14,9 +14,12 @@ internal static class HeadlessRunner
             Frame.Simulate(o.Step);
             quit = Frame.Finish();
             report?.FrameDone();
-            if (LevelErrorScene.ReportShown(Console.Error)) return 2;
+            if (LevelFailedItsChecks()) return 2;
         }
         while (!quit && !limits.Reached(o.Step));
         return 0;
     }
+
+    /// <summary>Nobody reads the screen of a headless run: a level whose file failed its checks prints its problems and ends the run.</summary>
+    static bool LevelFailedItsChecks() => LevelErrorScene.ReportShown(Console.Error);
 }

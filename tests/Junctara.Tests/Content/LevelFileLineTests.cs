@@ -32,6 +32,8 @@ public class LevelFileLineTests
             ["JT1.txt:23: the map is empty", "JT1.txt:26: spawn value for an unknown spawn point 'A'", "JT1.txt:27: spawn value for an unknown spawn point 'B'",
              "JT1.txt:28: spawn value for an unknown spawn point 'C'", "JT1.txt:29: spawn value for an unknown spawn point 'D'"] },
         { "h.t..B..t.h\nend", "h.t..B..t.h\n", ["JT1.txt:23: the map section has no closing 'end'"] },
+        { "h.t..B..t.h\nend\n\nspawn A nextCar=10", "h.t..B..t.\nend\n\nspawn A nextCar=1e30",
+            ["JT1.txt:34: map row has 10 columns, the first row has 11", "JT1.txt:37: 'nextCar' must be at most 99, not 1e30"] },
         { "map\nhh.t.A.t.hh\nh.t..A..t.h\n.h..t|.h...\n....h|..p..\n....XXX....\nCC--XXX--DD\n....XXX....\n.t.h.|.....\n...t.|h.t..\nhh...B...hh\nh.t..B..t.h\nend", TallMap,
             ["JT1.txt:23: the map is 41 rows by 11 columns; at most 40 by 40 fit", "JT1.txt:67: spawn value for an unknown spawn point 'A'",
              "JT1.txt:68: spawn value for an unknown spawn point 'B'", "JT1.txt:69: spawn value for an unknown spawn point 'C'", "JT1.txt:70: spawn value for an unknown spawn point 'D'"] },

@@ -48,6 +48,8 @@ public static class LevelFile
     {
         var result = new LevelLoadResult();
         result.definition = Parse(text, file, result.errors);
+        // The map is read after the lines below it; its problems still come in line order.
+        result.errors = result.errors.OrderBy(e => e.line).ToList();
         if (!result.Ok) return result;
         result.layout = LevelLayout.Build(result.definition, result.errors);
         if (!result.Ok) return result;
