@@ -23,6 +23,7 @@ public class LevelFileLineTests
         { "redTime 35", "redTime 1", ["JT1.txt:5: 'redTime' must be at least 2, not 1"] },
         { "maxAnnoyedCars 4", "maxAnnoyedCars 0", ["JT1.txt:3: 'maxAnnoyedCars' must be at least 1, not 0"] },
         { "spawn B nextCar=10", "spawn B nextCar=1e30", ["JT1.txt:38: 'nextCar' must be at most 99, not 1e30"] },
+        { "maxLength=6 startBoost=1", "maxLength=6 startBoost=1 nextCar=1", ["JT1.txt:37: 'nextCar' is given twice"] },
         { "maxLength=6 startBoost=1", "maxLength=6 startBoost=-1", ["JT1.txt:37: 'startBoost' must be at least 0, not -1"] },
         { "L=25 S=50 R=25", "L=25 S=50 R=15", ["JT1.txt:41: the percents of branch 'S0' add up to 90, not 100"] },
         { "L=25 S=50 R=25", "L=0 S=0 R=0", ["JT1.txt:41: the percents of branch 'S0' add up to 0, not 100"] },

@@ -222,7 +222,7 @@ public static class LevelFile
             {
                 int eq = pair.IndexOf('=');
                 string key = eq > 0 ? pair[..eq] : pair, text = eq > 0 ? pair[(eq + 1)..] : "";
-                seen.Add(key);
+                if (!seen.Add(key)) Error(line, $"'{key}' is given twice");
                 switch (key)
                 {
                     case "nextCar": Float(text, line, key, ref values.nextCar); break;
