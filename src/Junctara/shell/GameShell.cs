@@ -13,8 +13,6 @@ public static class GameShell
 
     internal static void ResetStatics() => RunEnded = null;
 
-    static bool Debugging => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
-
     public static int Run(IReadOnlyList<string> args)
     {
         var options = ShellOptions.Parse(args, out string error);
@@ -24,20 +22,35 @@ public static class GameShell
             Console.Out.WriteLine(ShellOptions.Usage);
             return 0;
         }
-        if (options.Headless && options.Screenshot != null)
-            return Fail("--screenshot needs a window: run without --headless (under xvfb-run if there is no screen)", 2);
+        string refused = Refusal(options);
+        if (refused != null) return Fail(refused, 2);
         if (!options.Headless && !HasDisplay()) return Fail(NoDisplay, 1);
+        if (options.Fuzz > 0) options.Seed ??= Random.Shared.Next();
+        var fuzz = options.Fuzz > 0 ? new InputFuzzer(options.Seed.Value, options.Fuzz) : null;
         return Guard(() =>
         {
             string fault = Prepare(options);
             if (fault != null) return Fail(fault, 2);
             var report = options.FpsReport ? new FpsReport() : null;
-            int status = options.Headless ? HeadlessRunner.Run(options, report) : WindowRunner.Run(options, report);
+            int status = options.Headless ? HeadlessRunner.Run(options, report, fuzz) : WindowRunner.Run(options, report, fuzz);
             RunEnded?.Invoke();
             if (report != null) Console.Out.WriteLine(report.Line());
+            if (fuzz != null && status == 0) Console.Out.WriteLine(fuzz.Line());
             if (status == 0) Prefs.Save();
             return status;
-        });
+        }, Log.Debugging, fuzz == null ? null : fuzz.Where);
+    }
+
+    /// <summary>Asks that cannot end well, refused before anything runs rather than after the whole run.</summary>
+    static string Refusal(ShellOptions o)
+    {
+        if (o.Headless && o.Screenshot != null)
+            return "--screenshot needs a window: run without --headless (under xvfb-run if there is no screen)";
+        string folder = o.Screenshot == null ? null : Path.GetDirectoryName(o.Screenshot);
+        if (folder != null && !Directory.Exists(folder)) return $"--screenshot: there is no folder {folder}";
+        if (o.AutoPlay && SceneList.TryParseLevel(o.Scene, out int level) && level > GameContent.BuiltLevels)
+            return $"--autoplay: level {level} cannot be played yet, its scene is a stand-in";
+        return null;
     }
 
     /// <summary>A fresh world with the game's content, sitting in the start scene; a fault names what is wrong.</summary>
@@ -59,10 +72,10 @@ public static class GameShell
     }
 
     /// <summary>Turns an escaping exception into one line on stderr and status 1; JUNCTARA_DEBUG=1 shows the trace.</summary>
-    internal static int Guard(Func<int> body) => Guard(body, Debugging);
+    internal static int Guard(Func<int> body) => Guard(body, Log.Debugging);
 
-    /// <summary>Runs the body; an escaping exception becomes one line on stderr and status 1.</summary>
-    internal static int Guard(Func<int> body, bool debugging)
+    /// <summary>Runs the body; an escaping exception becomes one line on stderr and status 1, after where it happened when known.</summary>
+    internal static int Guard(Func<int> body, bool debugging, Func<string> where = null)
     {
         try
         {
@@ -72,7 +85,7 @@ public static class GameShell
         {
             if (debugging) Console.Error.WriteLine(e);
             string message = e.Message.ReplaceLineEndings(" ");
-            return Fail($"{e.GetType().Name}: {message}" + (debugging ? "" : " (set JUNCTARA_DEBUG=1 for the full trace)"), 1);
+            return Fail($"{where?.Invoke()}{e.GetType().Name}: {message}" + (debugging ? "" : " (set JUNCTARA_DEBUG=1 for the full trace)"), 1);
         }
     }
 
