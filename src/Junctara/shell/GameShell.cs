@@ -27,18 +27,30 @@ public static class GameShell
         if (!options.Headless && !HasDisplay()) return Fail(NoDisplay, 1);
         if (options.Fuzz > 0) options.Seed ??= Random.Shared.Next();
         var fuzz = options.Fuzz > 0 ? new InputFuzzer(options.Seed.Value, options.Fuzz) : null;
-        return Guard(() =>
+        var opener = Device.StartOpener;
+        // Random taps reach the link buttons; they must not open the browser again and again.
+        if (fuzz != null) Device.StartOpener = _ => { };
+        try
         {
-            string fault = Prepare(options);
-            if (fault != null) return Fail(fault, 2);
-            var report = options.FpsReport ? new FpsReport() : null;
-            int status = options.Headless ? HeadlessRunner.Run(options, report, fuzz) : WindowRunner.Run(options, report, fuzz);
-            RunEnded?.Invoke();
-            if (report != null) Console.Out.WriteLine(report.Line());
-            if (fuzz != null && status == 0) Console.Out.WriteLine(fuzz.Line());
-            if (status == 0) Prefs.Save();
-            return status;
-        }, Log.Debugging, fuzz == null ? null : fuzz.Where);
+            return Guard(() => Play(options, fuzz), Log.Debugging, fuzz == null ? null : fuzz.Where);
+        }
+        finally
+        {
+            Device.StartOpener = opener;
+        }
+    }
+
+    static int Play(ShellOptions options, InputFuzzer fuzz)
+    {
+        string fault = Prepare(options);
+        if (fault != null) return Fail(fault, 2);
+        var report = options.FpsReport ? new FpsReport() : null;
+        int status = options.Headless ? HeadlessRunner.Run(options, report, fuzz) : WindowRunner.Run(options, report, fuzz);
+        RunEnded?.Invoke();
+        if (report != null) Console.Out.WriteLine(report.Line());
+        if (fuzz != null && status == 0) Console.Out.WriteLine(fuzz.Line());
+        if (status == 0) Prefs.Save();
+        return status;
     }
 
     /// <summary>Asks that cannot end well, refused before anything runs rather than after the whole run.</summary>
