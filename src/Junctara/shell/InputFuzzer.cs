@@ -16,6 +16,8 @@ internal sealed class InputFuzzer
     readonly List<string> scenes = new();
     readonly Queue<PointerState> planned = new();
     int played;
+    int levelEnds;
+    bool levelEnded;
 
     public InputFuzzer(int seed, int frames)
     {
@@ -35,6 +37,7 @@ internal sealed class InputFuzzer
     {
         string scene = SceneManager.GetActiveScene().name;
         if (!scenes.Contains(scene)) scenes.Add(scene);
+        NoteLevelEnd();
         if (planned.Count == 0) Plan();
         Feed.Mouse(planned.Dequeue());
         played++;
@@ -54,9 +57,17 @@ internal sealed class InputFuzzer
     public string Line() =>
         $"fuzz: frames {played} taps {Count(Gesture.Tap)} holds {Count(Gesture.Hold)} drags {Count(Gesture.Drag)} " +
         $"turns {Count(Gesture.Turn)} wheel {Count(Gesture.Wheel)} back {Count(Gesture.Back)} " +
-        $"scenes visited {scenes.Count} ({string.Join(' ', scenes)})";
+        $"level ends {levelEnds} scenes visited {scenes.Count} ({string.Join(' ', scenes)})";
 
     int Count(Gesture g) => counts[(int)g];
+
+    /// <summary>Counts the levels won or lost, so the line shows the fuzz reached the level-end menus.</summary>
+    void NoteLevelEnd()
+    {
+        bool ended = ruleVars.won || ruleVars.lost;
+        if (ended && !levelEnded) levelEnds++;
+        levelEnded = ended;
+    }
 
     void Plan()
     {
