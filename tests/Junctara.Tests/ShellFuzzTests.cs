@@ -28,19 +28,25 @@ public sealed class ShellFuzzTests : IDisposable
         }
 
         Assert.Equal(0, code);
-        Assert.Matches(@"^fuzz: frames 3000 taps [1-9]\d* holds [1-9]\d* drags [1-9]\d* turns [1-9]\d* wheel [1-9]\d* back [1-9]\d* scenes visited [1-9]\d* \(MainMenu",
-            output.ToString().Trim());
+        Assert.Matches(@"^fuzz: frames 3000 taps [1-9]\d* holds [1-9]\d* drags [1-9]\d* turns [1-9]\d* wheel [1-9]\d* back [1-9]\d* " +
+            @"level ends \d+ scenes visited [1-9]\d* \(MainMenu", output.ToString().Trim());
     }
 
-    [Fact]
-    public void FuzzThroughTheFailedMenuOfALostLevel()
+    /// <summary>Level 1 while it runs, after it is lost and after it is won: the fuzz starts over the menu the end shows.</summary>
+    [Theory]
+    [InlineData("playing")]
+    [InlineData("lost")]
+    [InlineData("won")]
+    public void FuzzInALevelAndItsEndMenus(string state)
     {
         var options = ShellOptions.Parse(["--headless", "--level", "1", "--seed", "3", "--config-dir", config.FullName], out _);
         Assert.Null(GameShell.Prepare(options));
         Play(options, 60);
-        ruleVars.lost = true;
+        if (state == "lost") ruleVars.lost = true;
+        if (state == "won") ruleVars.won = true;
         Play(options, 300);
-        Assert.Equal(99f, Rules.r.lostDelay);
+        if (state == "lost") Assert.Equal(99f, Rules.r.lostDelay);
+        if (state == "won") Assert.True(NextLevelMenu.nlm.gameObject.activeSelf);
 
         var fuzz = new InputFuzzer(11, 3000);
         Assert.Equal(0, HeadlessRunner.Run(options, null, fuzz));

@@ -221,16 +221,18 @@ public sealed class ShellRunTests
         Assert.Equal(QuitAtFrame.Frame, Time.frameCount);
     }
 
-    [Fact]
-    public void ExceptionInTheLoopIsOneLineAndStatusOne()
+    [Theory]
+    [InlineData(false, "junctara: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)")]
+    [InlineData(true, "junctara: fuzz seed 9 frame 4 in Boom: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)")]
+    public void ExceptionInTheLoopIsOneLineAndStatusOne(bool fuzzing, string line)
     {
         var o = new ShellOptions { Headless = true, Frames = 10 };
+        var fuzz = fuzzing ? new InputFuzzer(9, 10) : null;
         SceneManager.SetBuildList([new SceneEntry("Boom", () => new GameObject("b").AddComponent<ThrowAtFrame>())]);
         SceneManager.LoadSceneNow(0);
-        var r = Capture(() => GameShell.Guard(() => HeadlessRunner.Run(o), debugging: false));
+        var r = Capture(() => GameShell.Guard(() => HeadlessRunner.Run(o, null, fuzz), false, fuzz == null ? null : fuzz.Where));
         Assert.Equal(1, r.code);
-        Assert.Equal("junctara: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)",
-            r.stderr.Trim());
+        Assert.Equal(line, r.stderr.Trim());
     }
 
     sealed class QuitAtFrame : Behaviour
