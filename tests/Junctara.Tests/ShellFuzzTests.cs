@@ -28,7 +28,7 @@ public sealed class ShellFuzzTests : IDisposable
         }
 
         Assert.Equal(0, code);
-        Assert.Matches(@"^fuzz: frames 3000 taps [1-9]\d* holds [1-9]\d* drags [1-9]\d* turns [1-9]\d* wheel [1-9]\d* back [1-9]\d* " +
+        Assert.Matches(@"^fuzz: seed 3 frames 3000 taps [1-9]\d* holds [1-9]\d* drags [1-9]\d* turns [1-9]\d* wheel [1-9]\d* back [1-9]\d* " +
             @"level ends \d+ scenes visited [1-9]\d* \(MainMenu", output.ToString().Trim());
     }
 
@@ -52,7 +52,7 @@ public sealed class ShellFuzzTests : IDisposable
         Assert.Equal(0, HeadlessRunner.Run(options, null, fuzz));
 
         Assert.True(fuzz.Done);
-        Assert.StartsWith("fuzz: frames 3000 ", fuzz.Line());
+        Assert.StartsWith("fuzz: seed 11 frames 3000 ", fuzz.Line());
     }
 
     static void Play(ShellOptions options, int frames)

@@ -60,9 +60,14 @@ public static class GameShell
             return "--screenshot needs a window: run without --headless (under xvfb-run if there is no screen)";
         string folder = o.Screenshot == null ? null : Path.GetDirectoryName(o.Screenshot);
         if (folder != null && !Directory.Exists(folder)) return $"--screenshot: there is no folder {folder}";
-        if (o.AutoPlay && SceneList.TryParseLevel(o.Scene, out int level) && level > GameContent.BuiltLevels)
-            return $"--autoplay: level {level} cannot be played yet, its scene is a stand-in";
-        return null;
+        return o.AutoPlay ? AutoPlayRefusal(o.Scene) : null;
+    }
+
+    /// <summary>The built-in player plays one built level to its end; anywhere else the run would never end.</summary>
+    static string AutoPlayRefusal(string scene)
+    {
+        if (!SceneList.TryParseLevel(scene, out int level)) return "--autoplay plays a level: choose it with --level N";
+        return level > GameContent.BuiltLevels ? $"--autoplay: level {level} cannot be played yet, its scene is a stand-in" : null;
     }
 
     /// <summary>A fresh world with the game's content, sitting in the start scene; a fault names what is wrong.</summary>

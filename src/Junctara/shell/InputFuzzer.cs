@@ -55,7 +55,7 @@ internal sealed class InputFuzzer
     public string Where() => $"fuzz seed {Seed} frame {played} in {SceneManager.GetActiveScene().name}: ";
 
     public string Line() =>
-        $"fuzz: frames {played} taps {Count(Gesture.Tap)} holds {Count(Gesture.Hold)} drags {Count(Gesture.Drag)} " +
+        $"fuzz: seed {Seed} frames {played} taps {Count(Gesture.Tap)} holds {Count(Gesture.Hold)} drags {Count(Gesture.Drag)} " +
         $"turns {Count(Gesture.Turn)} wheel {Count(Gesture.Wheel)} back {Count(Gesture.Back)} " +
         $"level ends {levelEnds} scenes visited {scenes.Count} ({string.Join(' ', scenes)})";
 
