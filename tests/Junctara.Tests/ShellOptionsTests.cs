@@ -62,7 +62,7 @@ public sealed class ShellOptionsTests
     [InlineData("--level 3 --scene Final", "--level and --scene cannot be given together")]
     [InlineData("--headless --step 0.1 --headless", "--headless is given twice")]
     [InlineData("--seed 1 --frames 5 --seed 2", "--seed is given twice")]
-    [InlineData("-h --help", "-h and --help cannot be given together")]
+    [InlineData("-h --help", "--help is given twice")]
     public void RejectsBadOptionsWithOneLine(string line, string message)
     {
         var o = ShellOptions.Parse(Split(line), out string error);

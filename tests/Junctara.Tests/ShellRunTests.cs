@@ -63,6 +63,7 @@ public sealed class ShellRunTests
     [InlineData("junctara: --autoplay plays a level: choose it with --level N", "--headless", "--scene", "MainMenu", "--autoplay")]
     [InlineData("junctara: --autoplay plays a level: choose it with --level N", "--headless", "--autoplay")]
     [InlineData("junctara: --screenshot: there is no folder /nonexistent-junctara", "--frames", "1", "--screenshot", "/nonexistent-junctara/shot.png")]
+    [InlineData("junctara: --screenshot: / is a folder; give the file to save", "--frames", "1", "--screenshot", "/")]
     public void RefusalsComeBeforeTheRunWithExitTwo(string line, params string[] args)
     {
         var r = Run(args);

@@ -54,13 +54,16 @@ public static class GameShell
     }
 
     /// <summary>Asks that cannot end well, refused before anything runs rather than after the whole run.</summary>
-    static string Refusal(ShellOptions o)
+    static string Refusal(ShellOptions o) =>
+        (o.Screenshot == null ? null : ScreenshotRefusal(o.Screenshot, o.Headless)) ?? (o.AutoPlay ? AutoPlayRefusal(o.Scene) : null);
+
+    /// <summary>The picture is saved after the whole run, so a path it cannot go to is refused first.</summary>
+    static string ScreenshotRefusal(string path, bool headless)
     {
-        if (o.Headless && o.Screenshot != null)
-            return "--screenshot needs a window: run without --headless (under xvfb-run if there is no screen)";
-        string folder = o.Screenshot == null ? null : Path.GetDirectoryName(o.Screenshot);
+        if (headless) return "--screenshot needs a window: run without --headless (under xvfb-run if there is no screen)";
+        string folder = Path.GetDirectoryName(path);
         if (folder != null && !Directory.Exists(folder)) return $"--screenshot: there is no folder {folder}";
-        return o.AutoPlay ? AutoPlayRefusal(o.Scene) : null;
+        return Directory.Exists(path) ? $"--screenshot: {path} is a folder; give the file to save" : null;
     }
 
     /// <summary>The built-in player plays one built level to its end; anywhere else the run would never end.</summary>

@@ -84,13 +84,14 @@ public sealed class ShellOptions
     /// <summary>An option given twice, or --level beside --scene, would silently lose one of the values.</summary>
     static string Conflict(Dictionary<string, string> given, string arg)
     {
-        string key = arg is "--level" or "--scene" ? "--scene" : arg == "-h" ? "--help" : arg;
+        string name = arg == "-h" ? "--help" : arg;
+        string key = name is "--level" or "--scene" ? "--scene" : name;
         if (!given.TryGetValue(key, out string earlier))
         {
-            given[key] = arg;
+            given[key] = name;
             return null;
         }
-        return earlier == arg ? $"{arg} is given twice" : $"{earlier} and {arg} cannot be given together";
+        return earlier == name ? $"{name} is given twice" : $"{earlier} and {name} cannot be given together";
     }
 
     static string Set(Action set)
