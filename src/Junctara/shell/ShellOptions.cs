@@ -37,10 +37,10 @@ public sealed class ShellOptions
         "  --level N          start level N (1 to 50)\n" +
         "  --scene NAME       start in the scene NAME\n" +
         "  --headless         run without a window, in fixed steps\n" +
-        "  --autoplay         let the built-in player switch the lights; print the result and quit\n" +
-        "  --step S           seconds per headless step (default 1/60)\n" +
+        "  --autoplay         let the built-in player switch the lights; print the result and quit (a built level only)\n" +
+        "  --step S           seconds per headless step (default 1/60, at most 100)\n" +
         "  --frames N         stop after N frames\n" +
-        "  --seconds S        stop after S seconds of game time\n" +
+        "  --seconds S        stop after S seconds of game time (at most 10000000)\n" +
         "  --screenshot FILE  save the last frame as a PNG (needs a window)\n" +
         "  --seed N           seed the game's random numbers\n" +
         "  --config-dir DIR   keep the settings in DIR\n" +
