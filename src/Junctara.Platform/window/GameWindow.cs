@@ -15,13 +15,10 @@ public static class GameWindow
     static double frameSeconds;
     static double nextFrameAt;
 
-    /// <summary>Raylib's own lines, warnings such as FILEIO included, show only with JUNCTARA_DEBUG; our own messages say what failed.</summary>
-    static TraceLogLevel LibraryLogLevel => Log.Debugging ? TraceLogLevel.Info : TraceLogLevel.None;
-
     /// <summary>Opens a resizable window; false when the machine has no screen to open it on.</summary>
     public static bool Open(WindowOptions options)
     {
-        Raylib.SetTraceLogLevel(LibraryLogLevel);
+        RaylibLog.Route();
         Raylib.SetConfigFlags(options.Flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) return false;
