@@ -11,16 +11,28 @@ public sealed class DesktopInputFeed : IInputFeed
     readonly TouchPointTracker tracker = new();
     readonly List<(int, Vector2)> points = new();
     readonly List<Touch> unused = new();
+    readonly HashSet<Key> pressed = new(), held = new();
     bool backPressed;
 
     public DesktopInputFeed(IRawInputSource source) => this.source = source;
 
     public bool BackPressed => backPressed;
 
+    public bool KeyPressed(Key key) => pressed.Contains(key);
+
+    public bool KeyHeld(Key key) => held.Contains(key);
+
+    public Vector2? Pointer { get; private set; }
+
     public void Poll(List<Touch> touches)
     {
         points.Clear();
+        pressed.Clear();
+        held.Clear();
+        source.ReadKeys(pressed, held);
         var state = source.Read(points);
+        // A pointer rests only while no button is held and no finger touches.
+        Pointer = state.onWindow && !state.leftDown && !state.rightDown && points.Count == 0 ? state.position : null;
         state.deltaTime = Time.unscaledDeltaTime;
         bool mouseBusy = state.leftDown || state.rightDown || state.leftEdges is { Count: > 0 };
         // On the desktop the first touch point mirrors a held mouse button.

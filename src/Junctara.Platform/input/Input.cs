@@ -18,6 +18,15 @@ public static class Input
     /// <summary>The back key went down this frame.</summary>
     public static bool GetBackKeyDown() => !cleared && backPressed;
 
+    /// <summary>The key went down this frame.</summary>
+    public static bool GetKeyDown(Key key) => !cleared && Feed != null && Feed.KeyPressed(key);
+
+    /// <summary>The key is held down.</summary>
+    public static bool GetKey(Key key) => !cleared && Feed != null && Feed.KeyHeld(key);
+
+    /// <summary>Where the resting pointer is, pixels from the lower left; null without one.</summary>
+    public static Vector2? pointerPosition => Feed?.Pointer;
+
     /// <summary>Drops the pending touches and keys for the rest of the frame.</summary>
     public static void ResetInputAxes() => cleared = true;
 

@@ -16,4 +16,6 @@ public struct PointerState
     public IReadOnlyList<ButtonEdge> leftEdges;
     /// <summary>Presses of the back key since the previous frame, even those already released again.</summary>
     public int backPresses;
+    /// <summary>The pointer is over the window.</summary>
+    public bool onWindow;
 }

@@ -15,6 +15,23 @@ public sealed class RaylibRawInput : IRawInputSource
 
     static readonly KeyboardKey[] BackKeys = { KeyboardKey.Escape, KeyboardKey.Backspace };
 
+    static readonly (KeyboardKey raw, Key key)[] GameKeys =
+    {
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.F, Key.F),
+        (KeyboardKey.Equal, Key.Plus), (KeyboardKey.KpAdd, Key.Plus), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.KpSubtract, Key.Minus),
+        (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.One, Key.Digit1), (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3),
+        (KeyboardKey.Four, Key.Digit4), (KeyboardKey.Five, Key.Digit5), (KeyboardKey.Six, Key.Digit6),
+        (KeyboardKey.Seven, Key.Digit7), (KeyboardKey.Eight, Key.Digit8), (KeyboardKey.Nine, Key.Digit9),
+        (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.Kp4, Key.Digit4), (KeyboardKey.Kp5, Key.Digit5), (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Kp7, Key.Digit7), (KeyboardKey.Kp8, Key.Digit8), (KeyboardKey.Kp9, Key.Digit9),
+        (KeyboardKey.F1, Key.F1),
+    };
+
     readonly List<ButtonEdge> leftEdges = new();
     readonly List<KeyboardKey> keys = new();
     readonly X11ButtonListener listener = X11ButtonListener.TryOpen();
@@ -47,6 +64,15 @@ public sealed class RaylibRawInput : IRawInputSource
     /// <summary>The key went down since the feed last read.</summary>
     public bool Pressed(KeyboardKey key) => keys.Contains(key);
 
+    public void ReadKeys(HashSet<Key> pressed, HashSet<Key> held)
+    {
+        foreach (var (raw, key) in GameKeys)
+        {
+            if (keys.Contains(raw)) pressed.Add(key);
+            if (Raylib.IsKeyDown(raw)) held.Add(key);
+        }
+    }
+
     public PointerState Read(List<(int id, Vector2 position)> touchPoints)
     {
         var state = new PointerState
@@ -58,6 +84,7 @@ public sealed class RaylibRawInput : IRawInputSource
             backDown = BackKeys.Any(k => Raylib.IsKeyDown(k)),
             leftEdges = leftEdges.ToArray(),
             backPresses = keys.Count(BackKeys.Contains),
+            onWindow = Raylib.IsCursorOnScreen(),
         };
         ReadTouchPoints(touchPoints);
         leftEdges.Clear();

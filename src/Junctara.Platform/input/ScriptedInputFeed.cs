@@ -10,15 +10,30 @@ public sealed class ScriptedInputFeed : IInputFeed
 {
     enum Change { Press, Move, Release }
 
-    sealed record Step(List<(int finger, Change change, Vector2 position)> changes, bool back, PointerState? mouse = null);
+    sealed record Step(List<(int finger, Change change, Vector2 position)> changes, bool back, PointerState? mouse = null)
+    {
+        public Key[] pressed = Array.Empty<Key>();
+        public Key[] held = Array.Empty<Key>();
+        public Vector2? pointer;
+        public bool movesPointer;
+    }
 
     readonly Queue<Step> steps = new();
     readonly SortedDictionary<int, (Vector2 position, float sinceChange)> down = new();
     readonly MouseTouchMapper mapper = new();
     PointerState? lastMouse;
     bool backPressed;
+    Key[] pressed = Array.Empty<Key>();
+    Key[] held = Array.Empty<Key>();
 
     public bool BackPressed => backPressed;
+
+    public bool KeyPressed(Key key) => Array.IndexOf(pressed, key) >= 0;
+
+    public bool KeyHeld(Key key) => Array.IndexOf(held, key) >= 0;
+
+    /// <summary>The resting pointer; stays where the last <see cref="PointAt"/> left it.</summary>
+    public Vector2? Pointer { get; private set; }
 
     /// <summary>Steps not yet played.</summary>
     public int Pending => steps.Count;
@@ -54,6 +69,24 @@ public sealed class ScriptedInputFeed : IInputFeed
         return this;
     }
 
+    /// <summary>A key goes down and up again within one frame.</summary>
+    public ScriptedInputFeed Press(Key key) => HoldKey(key, 1);
+
+    /// <summary>A key goes down and stays down for this many frames.</summary>
+    public ScriptedInputFeed HoldKey(Key key, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            steps.Enqueue(new Step(new(), false) { pressed = i == 0 ? new[] { key } : Array.Empty<Key>(), held = new[] { key } });
+        return this;
+    }
+
+    /// <summary>The resting pointer moves to a point (null: off the window) from the next frame on.</summary>
+    public ScriptedInputFeed PointAt(Vector2? position)
+    {
+        steps.Enqueue(new Step(new(), false) { pointer = position, movesPointer = true });
+        return this;
+    }
+
     /// <summary>One frame of mouse buttons, wheel and back key; buttons stay as the last step left them.</summary>
     public ScriptedInputFeed Mouse(PointerState state)
     {
@@ -71,6 +104,9 @@ public sealed class ScriptedInputFeed : IInputFeed
     {
         var step = steps.Count > 0 ? steps.Dequeue() : null;
         backPressed = step is { back: true };
+        pressed = step?.pressed ?? Array.Empty<Key>();
+        held = step?.held ?? Array.Empty<Key>();
+        if (step is { movesPointer: true }) Pointer = step.pointer;
         PollMouse(step?.mouse, touches);
         float dt = Time.unscaledDeltaTime;
         var changed = new Dictionary<int, (Change change, Vector2 position)>();

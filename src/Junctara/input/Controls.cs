@@ -149,7 +149,8 @@ public sealed class Controls : Behaviour
         if (IsHold() && CrossingUnderFinger()) AllRedGesture(touch);
     }
 
-    static void TapLight(TrafficLightB light)
+    /// <summary>A tap on a light: one lane toggles, several open the sign.</summary>
+    internal static void TapLight(TrafficLightB light)
     {
         if (light.green.Length == 1)
         {
@@ -226,16 +227,27 @@ public sealed class Controls : Behaviour
             return;
         }
         if (prevTouchPositions.Count == 0 || prevTouchPositions.Count >= 2) ReplacePrevious();
-        if (cameraB.autoMoveDelay > GlideOverrideAge) cameraB.autoMove = false;
+        CancelOldGlide(cameraB);
         var delta = prevTouchPositions[0].position - touch.position;
         float clamp = Screen.width / 8f;
         if (delta.LengthSquared() > clamp * clamp) delta = Vector2.Normalize(delta) * ClampedDrag;
-        var main = Camera.main;
-        var p = Vector3.Transform(new Vector3(delta.X * DragGain, delta.Y * DragGain, 0f), main.transform.rotation);
+        cameraB.camAcc = PanRequest(cameraB, delta);
+    }
+
+    /// <summary>The camera's pan, world units per second, for a drag of <paramref name="delta"/> pixels in this frame.</summary>
+    internal static Vector3 PanRequest(CameraB camera, Vector2 delta)
+    {
+        var p = Vector3.Transform(new Vector3(delta.X * DragGain, delta.Y * DragGain, 0f), Camera.main.transform.rotation);
         p.Y = 0f;
-        float d = Vector3.Distance(cameraB.lookAt, cameraB.transform.position);
+        float d = Vector3.Distance(camera.lookAt, camera.transform.position);
         p *= (d - 250f) / 750f * 1.75f + 0.6f;
-        cameraB.camAcc = p * (FrameNormaliser / Time.smoothDeltaTime);
+        return p * (FrameNormaliser / Time.smoothDeltaTime);
+    }
+
+    /// <summary>Panning takes over from a glide once the glide is older than a quarter of a second.</summary>
+    internal static void CancelOldGlide(CameraB camera)
+    {
+        if (camera.autoMoveDelay > GlideOverrideAge) camera.autoMove = false;
     }
 
     void InLevelSelection()

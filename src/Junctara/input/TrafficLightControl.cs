@@ -38,6 +38,8 @@ public sealed class TrafficLightControl : Behaviour
     public float xRange = -6f;
     public float yRange = 5f;
     public bool centered = true;
+    /// <summary>The lane column chosen with the number keys, or -1; Enter switches it.</summary>
+    public int keyColumn = -1;
 
     AutoMove am;
 
@@ -70,6 +72,7 @@ public sealed class TrafficLightControl : Behaviour
         sideChange.gameObject.SetActive(true);
         show = true;
         hide = false;
+        keyColumn = -1;
         GlobalVariables.currentInGameState = InGameState.TLMenu;
         int n = LaneCount;
         for (int c = 0; c < n; c++)
@@ -97,6 +100,7 @@ public sealed class TrafficLightControl : Behaviour
     {
         show = false;
         hide = true;
+        keyColumn = -1;
         if (connectedTL) connectedTL.DeSelect();
         GlobalVariables.currentInGameState = InGameState.Playing;
         foreach (var entry in lights) entry.Hide();
@@ -156,6 +160,18 @@ public sealed class TrafficLightControl : Behaviour
             foreach (var entry in lights)
                 if (entry.gameObject == go) Press(entry.id);
         Input.ResetInputAxes();
+    }
+
+    /// <summary>Chooses lane column <paramref name="column"/> for the Enter key; a column the light lacks is ignored.</summary>
+    public void ChooseColumn(int column)
+    {
+        if (show && connectedTL && column >= 0 && column < LaneCount) keyColumn = column;
+    }
+
+    /// <summary>Switches the chosen column's lane, as a tap on the column does.</summary>
+    public void PressChosenColumn()
+    {
+        if (show && connectedTL && keyColumn >= 0) Press(lights[keyColumn].id);
     }
 
     void Press(int id)

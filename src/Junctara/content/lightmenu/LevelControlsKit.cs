@@ -11,6 +11,8 @@ public sealed class LevelControls
     public CrossingSwitch CrossingSwitch;
     public Button CrossingButton;
     public RectTransform Hud;
+    public KeyControls Keys;
+    public KeyHelp KeyHelp;
 }
 
 /// <summary>
@@ -32,8 +34,35 @@ public static class LevelControlsKit
         kit.AllRedMenu = AllRedHud.Build(kit.Hud.transform);
         kit.CrossingSwitch = new GameObject("CrossingSwitch").AddComponent<CrossingSwitch>();
         kit.CrossingButton = AddCrossingButton(kit.Hud.transform, kit.CrossingSwitch);
+        kit.Keys = kit.Controls.gameObject.AddComponent<KeyControls>();
+        kit.Keys.crossingSwitch = kit.CrossingSwitch;
+        kit.KeyHelp = AddKeyHelp(kit.Hud.transform);
         return kit;
     }
+
+    /// <summary>The key list over the middle of the HUD, hidden until F1; it takes no clicks.</summary>
+    static KeyHelp AddKeyHelp(Transform hud)
+    {
+        const float row = 30f;
+        var lines = KeyHelp.Lines;
+        var size = new Vector2(900f, 80f + row * lines.Length);
+        var panel = UiBuilder.CreatePanel("KeyHelp", hud, Vector2.Zero, size, new Color(0.06f, 0.07f, 0.09f, 0.92f));
+        panel.raycastTarget = false;
+        var help = panel.gameObject.AddComponent<KeyHelp>();
+        help.cg = UiBuilder.AddGroup(panel.gameObject, 0f, false, false);
+        float top = size.Y / 2f - 40f;
+        AddHelpText(panel.transform, "Keys", 30, new Vector2(0f, top), new Vector2(860f, 40f), TextAnchor.MiddleCenter);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = top - 40f - row * i;
+            AddHelpText(panel.transform, lines[i].keys, 22, new Vector2(-300f, y), new Vector2(260f, row), TextAnchor.MiddleRight);
+            AddHelpText(panel.transform, lines[i].action, 22, new Vector2(150f, y), new Vector2(580f, row), TextAnchor.MiddleLeft);
+        }
+        return help;
+    }
+
+    static void AddHelpText(Transform parent, string text, int size, Vector2 at, Vector2 box, TextAnchor alignment) =>
+        UiBuilder.CreateText("Line", parent, text, size, at, box, Color.white, alignment).raycastTarget = false;
 
     /// <summary>Draws only the menu layer, over the level camera's picture; it stands well away from the town.</summary>
     static UICam AddUICamera()
