@@ -46,6 +46,7 @@ public static class StaticState
     {
         CameraB.ResetStatics();
         TrafficLightControl.ResetStatics();
+        ConflictPointer.ResetStatics();
         UICam.ResetStatics();
         AlertPanel.ResetStatics();
         PauseMenu.ResetStatics();

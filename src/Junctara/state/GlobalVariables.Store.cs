@@ -34,6 +34,7 @@ public sealed partial class GlobalVariables
         highQuality = ReadBool("highQuality", highQuality);
         deco = ReadBool("deco", deco);
         uiType = LoadUIType(Prefs.GetInt("ui", SaveUIType()));
+        LoadDesktopSettings();
     }
 
     /// <summary>
@@ -54,6 +55,7 @@ public sealed partial class GlobalVariables
         WriteBool("highQuality", highQuality);
         Prefs.SetInt("ui", SaveUIType());
         WriteBool("privacy", SendProgress);
+        SaveDesktopSettings();
         Prefs.Save();
     }
 

@@ -63,6 +63,7 @@ public sealed partial class GlobalVariables : Behaviour
         sounds = true;
         volume = 1f;
         uiType = UIType.Flat;
+        ResetDesktopStatics();
         rateURL = "https://junctara.example/rate";
         facebookURL = "https://junctara.example/social";
         shareURL = "https://www.facebook.com/";

@@ -62,6 +62,7 @@ internal sealed class LevelStreetBuilder
         go.layer = SceneContract.Layer.Lights;
         var c = go.AddComponent<CrossingB>();
         c.connectedTLs = crossing.lights.Select(i => lights[i]).ToList();
+        go.AddComponent<ConflictView>();
         var box = go.AddComponent<BoxCollider>();
         box.center = new Vector3(0, 0.5f, 0);
         box.size = new Vector3(2 * CrossingKit.Box, 1f, 2 * CrossingKit.Box);

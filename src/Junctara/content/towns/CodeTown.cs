@@ -111,6 +111,7 @@ public sealed partial class CodeTown
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(TownLane.CrossingSize, 2f, TownLane.CrossingSize);
         Crossings.Add(go.AddComponent<CrossingB>());
+        go.AddComponent<ConflictView>();
     }
 
     void AddLane(Vector3 heading, Vector3 roadAxis)
