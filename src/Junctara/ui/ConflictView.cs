@@ -7,7 +7,7 @@ namespace Junctara.UI;
 /// stop-coloured cross where two green ways cross (where cars can crash) and a caution-coloured
 /// diamond where two of them merge into one lane. It shows while the crossing's light sign is open
 /// or the pointer rests on one of its lights; the lane a click or Enter would switch next is
-/// drawn dashed, with the marks it would bring. One mesh per crossing, rebuilt only when what it
+/// drawn dashed and counted as green, so a red one shows the marks it would bring. One mesh per crossing, rebuilt only when what it
 /// shows changes; it only reads the lights.
 /// </summary>
 public sealed class ConflictView : Behaviour
@@ -78,7 +78,7 @@ public sealed class ConflictView : Behaviour
         return true;
     }
 
-    /// <summary>The ways green after the previewed switch, the previewed one drawn dashed.</summary>
+    /// <summary>The green ways and the previewed one, drawn dashed: a red lane shows the marks it would bring before the click.</summary>
     void Rebuild((TrafficLightB light, int lane) preview)
     {
         rebuilds++;
@@ -88,9 +88,9 @@ public sealed class ConflictView : Behaviour
         foreach (var p in paths)
         {
             bool previewed = p.light == preview.light && p.lane == preview.lane;
-            bool isGreen = p.light.green[p.lane] != previewed;
-            if (isGreen) green.Add(p);
-            if (isGreen || previewed) Line(b, p.points, palette.go, previewed);
+            if (!p.light.green[p.lane] && !previewed) continue;
+            green.Add(p);
+            Line(b, p.points, palette.go, previewed);
         }
         foreach (var m in ConflictMap.Marks(green)) Mark(b, m, palette);
         var built = b.ToMesh("ConflictView");
@@ -108,22 +108,33 @@ public sealed class ConflictView : Behaviour
         Ribbon(b, points, CoreWidth, color, dashed, 0.05f);
     }
 
-    /// <summary>A flat band along the points; dashed bands leave every other stretch out.</summary>
+    /// <summary>A flat band along the points; a dashed band is cut into stretches and leaves every other one out.</summary>
     static void Ribbon(MeshBuilder b, List<Vector3> points, float width, Color color, bool dashed, float above)
     {
+        var up = new Vector3(0f, Lift + above, 0f);
         float along = 0f;
         for (int i = 0; i + 1 < points.Count; i++)
         {
-            var p0 = points[i] + new Vector3(0f, Lift + above, 0f);
-            var p1 = points[i + 1] + new Vector3(0f, Lift + above, 0f);
+            var p0 = points[i] + up;
+            var p1 = points[i + 1] + up;
             float length = Vector3.Distance(p0, p1);
             if (length < 1e-3f) continue;
-            bool on = !dashed || (int)((along + length * 0.5f) / DashLength) % 2 == 0;
+            float from = 0f;
+            while (from < length)
+            {
+                float piece = dashed ? MathF.Min(DashLength - (along + from) % DashLength, length - from) : length;
+                bool on = !dashed || (int)((along + from) / DashLength + 1e-4f) % 2 == 0;
+                if (on) Band(b, Vector3.Lerp(p0, p1, from / length), Vector3.Lerp(p0, p1, (from + piece) / length), width, color);
+                from += piece;
+            }
             along += length;
-            if (!on) continue;
-            var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, p1 - p0)) * (width * 0.5f);
-            b.AddQuad(p0 - side, p1 - side, p1 + side, p0 + side, Vector3.UnitY, color);
         }
+    }
+
+    static void Band(MeshBuilder b, Vector3 p0, Vector3 p1, float width, Color color)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, p1 - p0)) * (width * 0.5f);
+        b.AddQuad(p0 - side, p1 - side, p1 + side, p0 + side, Vector3.UnitY, color);
     }
 
     /// <summary>A cross where ways cross, a diamond where they merge: the shape tells them apart without the colour.</summary>
