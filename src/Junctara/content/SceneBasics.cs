@@ -11,6 +11,7 @@ public static class SceneBasics
         var go = new GameObject("GlobalVariables");
         go.AddComponent<GlobalVariables>();
         go.AddComponent<ruleVars>();
+        go.AddComponent<SignalModeWatch>();
         return go;
     }
 

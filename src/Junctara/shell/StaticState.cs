@@ -64,6 +64,7 @@ public static class StaticState
         AssetCatalog.ResetStatics();
         TownMaterials.ResetStatics();
         CarPaint.ResetStatics();
+        SignalColors.ResetStatics();
         TownLooks.ResetStatics();
         TrafficLightBuilder.ResetStatics();
         HudTextures.ResetStatics();

@@ -12,7 +12,14 @@ public static class LightMenuModel
     static readonly Color Housing = new(0.13f, 0.14f, 0.16f);
     static readonly Color Frame = new(0.95f, 0.78f, 0.2f);
     static readonly Color ArrowInk = new(0.04f, 0.04f, 0.05f);
-    static readonly Color[] LitColors = { new(0.25f, 1f, 0.4f), new(1f, 0.85f, 0.1f), new(1f, 0.2f, 0.12f) };
+    static Color[] LitColors
+    {
+        get
+        {
+            var p = SignalPalette.Current;
+            return new[] { p.go, p.caution, p.stop };
+        }
+    }
 
     static readonly Vector2[] ArrowUp =
     {
@@ -87,12 +94,16 @@ public static class LightMenuModel
         var disc = new MeshBuilder();
         disc.AddDisc(Vector3.Zero, -Vector3.UnitZ, LampRadius, 28, Color.white);
         var lampMesh = disc.ToMesh("MenuLamp");
+        // The stop lamp is square, so that it is known without its colour.
+        var square = new MeshBuilder();
+        square.AddPlane(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, LampRadius * 1.77f, LampRadius * 1.77f, Color.white);
+        var stopMesh = square.ToMesh("MenuStopLamp");
         for (int lamp = 0; lamp < 3; lamp++)
         {
             // Green at the bottom, red on top, as on the street.
             float y = (lamp - 1) * LampSpacing;
             var l = Part("Lamp" + lamp, go.transform, new Vector3(0f, y, -3.2f));
-            Show(l, lampMesh, mats[0]);
+            Show(l, lamp == 2 ? stopMesh : lampMesh, mats[0]);
             column.lights.Add(l);
             AddArrows(go.transform, column, id, y);
         }

@@ -14,15 +14,33 @@ internal static class TrafficLightBuilder
     const float TapMargin = 3f;
     const float TapReachBack = 8f;
 
+    const int GoLamp = 0;
+    const int StopLamp = 2;
+
     static readonly string[] LampColors = { "G", "Y", "R" };
     static readonly Dictionary<int, List<MeshPart>> poles = new();
-    static Mesh lamp, halo;
+    static readonly Dictionary<string, Mesh> goLamps = new();
+    static Mesh lamp, halo, stopLamp, stopHalo;
 
     internal static void ResetStatics()
     {
         poles.Clear();
-        lamp = halo = null;
+        goLamps.Clear();
+        lamp = halo = stopLamp = stopHalo = null;
     }
+
+    /// <summary>Round go lamps with their lane's arrows, a round caution lamp, a square stop lamp.</summary>
+    static Mesh LampShape(int k, string[] ways)
+    {
+        if (k == StopLamp) return stopLamp ??= TwoSided(TrafficLightMeshes.StopLamp());
+        if (k != GoLamp) return LampMesh;
+        ways ??= Array.Empty<string>();
+        string key = string.Concat(ways);
+        if (!goLamps.TryGetValue(key, out var mesh)) goLamps[key] = mesh = TwoSided(TrafficLightMeshes.GoLamp(ways));
+        return mesh;
+    }
+
+    static Mesh StopHaloMesh => stopHalo ??= TwoSided(TrafficLightMeshes.StopHalo());
 
     public static TrafficLightB Build(LayoutLight light, Transform crossing)
     {
@@ -38,8 +56,9 @@ internal static class TrafficLightBuilder
         for (int k = 0; k < 3; k++)
         {
             var at = light.lamps[lane][k];
-            cones[lane].Add(Lamp(go, "Lamp" + LampColors[k], at, LampMesh, Resources.Load<Material>("Materials/TLLamp" + LampColors[k] + "_On")));
-            var glow = Lamp(go, "Halo" + LampColors[k], at + go.transform.forward * GlowAhead, HaloMesh, Resources.Load<Material>("TLHalo" + LampColors[k]));
+            cones[lane].Add(Lamp(go, "Lamp" + LampColors[k], at, LampShape(k, light.movements[lane]), Resources.Load<Material>("Materials/TLLamp" + LampColors[k] + "_On")));
+            var glow = Lamp(go, "Halo" + LampColors[k], at + go.transform.forward * GlowAhead, k == StopLamp ? StopHaloMesh : HaloMesh,
+                Resources.Load<Material>("TLHalo" + LampColors[k]));
             glow.transform.localScale = new Vector3(GlowScale);
             halos[lane].Add(glow);
         }

@@ -15,13 +15,27 @@ public static class CarAssets
     public const string LightQuadMesh = "Meshes/LightQuad";
     public const string ShadowMesh = "Meshes/ShadowQuad";
 
-    static readonly Color[] MoodTint = { new(0.35f, 0.85f, 0.4f), new(1f, 0.85f, 0.15f), new(0.95f, 0.2f, 0.15f) };
     static readonly float[] MoodStrength = { 0.25f, 0.55f, 0.7f };
 
     public static string TyreMeshName(bool bigWheels) => bigWheels ? "Meshes/Tyre" : "Meshes/TyreS";
 
-    /// <summary>A body colour tinted towards green, yellow or red.</summary>
-    public static Color MoodColor(Color body, int mood) => Color.Lerp(body, MoodTint[mood], MoodStrength[mood]).WithAlpha(1f);
+    /// <summary>A body colour tinted towards the signal palette's calm, impatient or annoyed colour.</summary>
+    public static Color MoodColor(Color body, int mood) =>
+        Color.Lerp(body, SignalPalette.Current.moods[mood], MoodStrength[mood]).WithAlpha(1f);
+
+    /// <summary>The kinds' own mood materials in the colours of the chosen signal palette.</summary>
+    public static void Repaint()
+    {
+        foreach (var kind in VehicleKinds.All)
+        {
+            var body = CarDesign.Of(kind).BodyColor;
+            for (int mood = 0; mood < 3; mood++)
+            {
+                var m = MaterialKit.Load(kind.MoodMaterial(mood));
+                if (m != null) m.color = MoodColor(body, mood);
+            }
+        }
+    }
 
     public static void RegisterAll()
     {
@@ -33,8 +47,8 @@ public static class CarAssets
             for (int mood = 0; mood < 3; mood++)
             {
                 string name = kind.MoodMaterial(mood);
-                var color = MoodColor(d.BodyColor, mood);
-                MaterialKit.Register(name, () => MaterialKit.Lit(name, color));
+                int m = mood;
+                MaterialKit.Register(name, () => MaterialKit.Lit(name, MoodColor(d.BodyColor, m)));
             }
         }
         foreach (bool big in new[] { false, true })

@@ -31,6 +31,13 @@ public static class CarPaint
         carsPainted = 0;
     }
 
+    /// <summary>The painted copies in the colours of the chosen signal palette.</summary>
+    public static void Repaint()
+    {
+        foreach (var ((_, paint, mood), m) in painted)
+            if (m) m.color = CarAssets.MoodColor(Palette[paint], mood);
+    }
+
     public static bool Paintable(VehicleKind kind) => !kind.Bus && !kind.Hazard && !kind.Emergency;
 
     /// <summary>The next car's paint, hashed from a count of its own: the game's random stream, and so the traffic, stay as they are.</summary>

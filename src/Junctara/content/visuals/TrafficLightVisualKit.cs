@@ -18,19 +18,15 @@ public static class TrafficLightVisualKit
 
     public static string HaloMaterialName(int state) => "TLHalo" + LampColors[state];
 
-    static readonly Color[] LampColor = { new(0.2f, 1f, 0.35f), Color.yellow, new(1f, 0.15f, 0.1f) };
-
     public static void RegisterAll()
     {
         for (int s = 0; s < 3; s++)
         {
-            var c = LampColor[s];
+            int state = s;
             string on = LampMaterialName(s, true), off = LampMaterialName(s, false), halo = HaloMaterialName(s);
-            MaterialKit.Register(on, () => MaterialKit.Glow(on, c));
-            MaterialKit.Register(off, () => MaterialKit.Lit(off, Color.Lerp(Color.black, c, 0.18f)));
-            // The yellow glow must be the engine's exact standard yellow, opaque: the halo code recognises it by colour.
-            float alpha = s == 1 ? 1f : 0.6f;
-            MaterialKit.Register(halo, () => MaterialKit.Glow(halo, c, alpha));
+            MaterialKit.Register(on, () => PaintLamp(new Material(on), state, true));
+            MaterialKit.Register(off, () => PaintLamp(new Material(off), state, false));
+            MaterialKit.Register(halo, () => PaintHalo(new Material(halo), state));
         }
         MaterialKit.Register("Materials/TLPole", () => MaterialKit.Lit("Materials/TLPole", new Color(0.3f, 0.32f, 0.35f)));
         MaterialKit.Register("Materials/TLHousing", () => MaterialKit.Lit("Materials/TLHousing", new Color(0.12f, 0.12f, 0.13f)));
@@ -43,6 +39,40 @@ public static class TrafficLightVisualKit
             AssetCatalog.Register(PoleMeshName(n), () => PoleMesh(n));
             AssetCatalog.RegisterTemplate("Lights/TrafficLight" + n, () => BuildLight(n).Root);
         }
+    }
+
+    /// <summary>Gives the lamp and glow materials the colours of the chosen signal palette.</summary>
+    public static void Repaint()
+    {
+        for (int s = 0; s < 3; s++)
+        {
+            PaintLamp(MaterialKit.Load(LampMaterialName(s, true)), s, true);
+            PaintLamp(MaterialKit.Load(LampMaterialName(s, false)), s, false);
+            PaintHalo(MaterialKit.Load(HaloMaterialName(s)), s);
+        }
+    }
+
+    /// <summary>
+    /// Lit lamps draw unlit in their colour; the go lamp adds no light of its own, so that the dark
+    /// arrows on it stay dark. Dark lenses are a shade of their colour.
+    /// </summary>
+    static Material PaintLamp(Material m, int state, bool lit)
+    {
+        var c = SignalPalette.Current.Lamp(state);
+        m.color = lit ? c : Color.Lerp(Color.black, c, 0.18f);
+        m.unlit = lit;
+        m.emission = lit && state != 0 ? c : Color.black;
+        return m;
+    }
+
+    /// <summary>The caution glow must be the engine's exact standard yellow, opaque: the halo code recognises it by colour.</summary>
+    static Material PaintHalo(Material m, int state)
+    {
+        var c = SignalPalette.Current.Lamp(state);
+        m.color = c.WithAlpha(state == 1 ? 1f : 0.6f);
+        m.unlit = true;
+        m.emission = c;
+        return m;
     }
 
     static string PoleMeshName(int lanes) => "Meshes/TLPole" + lanes;
