@@ -64,6 +64,36 @@ public sealed class ShellWindowSmokeTests : IDisposable
         Assert.Contains("WARNING: FILEIO: [/proc/junctara-shot.png]", stderr);
     }
 
+    /// <summary>The first run stores where its window was; the second opens there, at the size the player left it.</summary>
+    [Fact]
+    public void The_window_opens_at_the_size_and_place_of_the_last_run()
+    {
+        string config = Path.Combine(dir, "placed");
+        var (code, stdout, stderr) = RunGame(false, "--scene", "FadeTest", "--frames", "20", "--config-dir", config);
+        Assert.True(code == 0, $"the game exited with {code}: {stdout}{stderr}");
+        string file = Path.Combine(config, "settings.json");
+        var stored = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        var ints = stored["ints"]!.AsObject();
+        Assert.Equal(1280, (int)ints["windowWidth"]!);
+        Assert.Equal(720, (int)ints["windowHeight"]!);
+
+        ints["windowWidth"] = 900;
+        ints["windowHeight"] = 600;
+        ints["windowX"] = 40;
+        ints["windowY"] = 30;
+        File.WriteAllText(file, stored.ToJsonString());
+        string shot = Path.Combine(dir, "placed.png");
+        (code, stdout, stderr) = RunGame(false, "--scene", "FadeTest", "--frames", "20", "--screenshot", shot, "--config-dir", config);
+        Assert.True(code == 0, $"the game exited with {code}: {stdout}{stderr}");
+
+        var png = ShellPng.Load(shot);
+        Assert.Equal((900, 600), (png.width, png.height));
+        var again = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        var place = again["ints"]!.AsObject();
+        Assert.Equal((900, 600, 40, 30), ((int)place["windowWidth"]!, (int)place["windowHeight"]!, (int)place["windowX"]!, (int)place["windowY"]!));
+        Assert.Equal("False", (string)again["strings"]!["fullScreen"]!);
+    }
+
     ShellPng Screenshot(int frames)
     {
         string shot = Path.Combine(dir, $"frame{frames}.png");

@@ -9,6 +9,10 @@ public static class Device
 
     public static int targetFrameRate;
     public static int qualityLevel;
+    /// <summary>The player's frame cap; above 0 it replaces <see cref="targetFrameRate"/>.</summary>
+    public static int frameCap;
+    /// <summary>The window has the keyboard focus; always true without a window.</summary>
+    public static bool hasFocus = true;
 
     /// <summary>Set once the game has asked to quit; the shell ends the loop.</summary>
     public static bool QuitRequested { get; private set; }
@@ -63,6 +67,8 @@ public static class Device
     {
         targetFrameRate = -1;
         qualityLevel = 0;
+        frameCap = 0;
+        hasFocus = true;
         QuitRequested = false;
     }
 }

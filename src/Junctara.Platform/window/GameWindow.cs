@@ -10,7 +10,13 @@ public static class GameWindow
     /// <summary>No frame pacing at all (measuring runs); otherwise the device's target frame rate.</summary>
     public static bool unlimitedFrameRate;
 
+    /// <summary>After F12: where the picture went, or null when it could not be saved.</summary>
+    public static event Action<string> ScreenshotSaved;
+
     static SceneDrawer drawer;
+    static WindowPlacement windowed;
+    static bool fullScreen;
+    static bool screenshotWanted;
     static int appliedFrameRate;
     static double frameSeconds;
     static double nextFrameAt;
@@ -20,9 +26,14 @@ public static class GameWindow
     {
         RaylibLog.Route();
         Raylib.SetConfigFlags(options.Flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var wanted = options.Placement;
+        Raylib.InitWindow(wanted?.Width ?? options.Width, wanted?.Height ?? options.Height, options.Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
+        fullScreen = false;
+        screenshotWanted = false;
+        if (wanted != null) Place(wanted.Value);
+        windowed = Current();
         appliedFrameRate = 0;
         ApplyFrameRate();
         drawer = new SceneDrawer();
@@ -36,10 +47,39 @@ public static class GameWindow
     /// <summary>The close button was pressed.</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Handles the window keys and sizes; returns the seconds the last frame took.</summary>
+    /// <summary>Where the window stands now; in full screen, where it stood before and comes back to.</summary>
+    public static WindowPlacement Placement => windowed with { FullScreen = fullScreen };
+
+    /// <summary>A stored placement, fitted to the screen the window opened on (screens change between runs).</summary>
+    static void Place(WindowPlacement wanted)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var p = wanted.Fitted(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(p.Width, p.Height);
+        Raylib.SetWindowPosition(p.X, p.Y);
+        if (p.FullScreen) ToggleFullScreen();
+    }
+
+    static WindowPlacement Current()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+    }
+
+    static void ToggleFullScreen()
+    {
+        if (!fullScreen) windowed = Current();
+        Raylib.ToggleBorderlessWindowed();
+        fullScreen = !fullScreen;
+    }
+
+    /// <summary>Handles the window keys, sizes and focus; returns the seconds the last frame took.</summary>
     public static float BeginFrame()
     {
-        if (RaylibRawInput.Window.Pressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (RaylibRawInput.Window.Pressed(KeyboardKey.F11)) ToggleFullScreen();
+        else if (!fullScreen) windowed = Current();
+        if (RaylibRawInput.Window.Pressed(KeyboardKey.F12)) screenshotWanted = true;
+        Device.hasFocus = Raylib.IsWindowFocused();
         UpdateScreenSize();
         ApplyFrameRate();
         float dt = Raylib.GetFrameTime();
@@ -54,6 +94,7 @@ public static class GameWindow
         drawer.Draw();
         drawer.DrawOverlay();
         if (screenshotPath != null) saved = Capture(screenshotPath);
+        if (screenshotWanted) SaveScreenshot();
         Raylib.EndDrawing();
         RaylibRawInput.Window.AfterPoll();
         WaitForNextFrame();
@@ -93,6 +134,14 @@ public static class GameWindow
         return ok;
     }
 
+    /// <summary>The F12 picture goes to the user's pictures folder under a new name; the game is told where, or that it failed.</summary>
+    static void SaveScreenshot()
+    {
+        screenshotWanted = false;
+        string path = ScreenshotFolder.NewPicturePath();
+        ScreenshotSaved?.Invoke(path != null && Capture(path) ? path : null);
+    }
+
     static void UpdateScreenSize()
     {
         Screen.width = Raylib.GetScreenWidth();
@@ -101,7 +150,8 @@ public static class GameWindow
 
     static void ApplyFrameRate()
     {
-        int wanted = unlimitedFrameRate ? -1 : Device.targetFrameRate > 0 ? Device.targetFrameRate : 60;
+        int pace = Device.frameCap > 0 ? Device.frameCap : Device.targetFrameRate;
+        int wanted = unlimitedFrameRate ? -1 : pace > 0 ? pace : 60;
         if (wanted == appliedFrameRate) return;
         // The library does not pace the frames: its wait would not poll the input.
         Raylib.SetTargetFPS(0);

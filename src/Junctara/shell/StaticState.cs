@@ -47,6 +47,7 @@ public static class StaticState
         CameraB.ResetStatics();
         TrafficLightControl.ResetStatics();
         ConflictPointer.ResetStatics();
+        ScreenMessage.ResetStatics();
         UICam.ResetStatics();
         AlertPanel.ResetStatics();
         PauseMenu.ResetStatics();

@@ -13,19 +13,29 @@ internal static class WindowRunner
             return 1;
         }
         AudioSystem.InitDevice();
+        GameWindow.ScreenshotSaved += ShowScreenshotMessage;
         try
         {
             return Loop(o, report, fuzz);
         }
         finally
         {
+            GameWindow.ScreenshotSaved -= ShowScreenshotMessage;
+            GlobalVariables.RememberWindow(GameWindow.Placement);
             AudioSystem.Shutdown();
             GameWindow.Close();
         }
     }
 
-    /// <summary>High quality smooths edges; the window is made before the settings are loaded, so it reads the stored one.</summary>
-    internal static WindowOptions Options() => new(1280, 720, "Junctara", GlobalVariables.StoredHighQuality());
+    static void ShowScreenshotMessage(string path) =>
+        ScreenMessage.Show(path != null ? "Screenshot saved: " + path : "The screenshot could not be saved");
+
+    /// <summary>
+    /// High quality smooths edges, vertical sync paces the swaps, and the window stands where it was:
+    /// the window is made before the settings are loaded, so it reads the stored ones.
+    /// </summary>
+    internal static WindowOptions Options() =>
+        new(1280, 720, "Junctara", GlobalVariables.StoredHighQuality(), GlobalVariables.StoredVsync(), GlobalVariables.StoredWindowPlacement());
 
     /// <summary>The last frame is saved when a limit ends the run; a closed window saves one more drawing of the world.</summary>
     static int Loop(ShellOptions o, FpsReport report, InputFuzzer fuzz)

@@ -48,6 +48,26 @@ public sealed partial class GlobalVariables
     /// <summary>0, or within the caps a screen can use.</summary>
     public static int FrameCapOf(int stored) => stored <= 0 ? 0 : Math.Clamp(stored, FewestFramesPerSecond, MostFramesPerSecond);
 
+    static readonly string[] PlacementKeys = { "windowX", "windowY", "windowWidth", "windowHeight", "fullScreen" };
+
+    /// <summary>Where the window was at the end of the last run; null before the first run ended.</summary>
+    public static WindowPlacement? StoredWindowPlacement()
+    {
+        if (!PlacementKeys.All(Prefs.HasKey)) return null;
+        return new WindowPlacement(Prefs.GetInt("windowX"), Prefs.GetInt("windowY"), Prefs.GetInt("windowWidth"), Prefs.GetInt("windowHeight"),
+            ReadBool("fullScreen", false));
+    }
+
+    /// <summary>Kept with the settings; written to disk with them when the run ends.</summary>
+    public static void RememberWindow(WindowPlacement p)
+    {
+        Prefs.SetInt("windowX", p.X);
+        Prefs.SetInt("windowY", p.Y);
+        Prefs.SetInt("windowWidth", p.Width);
+        Prefs.SetInt("windowHeight", p.Height);
+        WriteBool("fullScreen", p.FullScreen);
+    }
+
     /// <summary>The vertical sync as stored, for the window that opens before the settings are loaded.</summary>
     public static bool StoredVsync() => Prefs.HasKey("minSecondStart") ? ReadBool("vsync", vsync) : vsync;
 }

@@ -111,6 +111,8 @@ public sealed partial class GlobalVariables : Behaviour
     protected internal override void Update()
     {
         ApplyTimeScale();
+        // The settings panel may change the cap at any time; the window paces by it from the next frame.
+        Device.frameCap = frameCap;
         if (loadLevel) ContinueSceneChange();
     }
 

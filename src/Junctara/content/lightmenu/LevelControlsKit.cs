@@ -36,6 +36,7 @@ public static class LevelControlsKit
         kit.CrossingButton = AddCrossingButton(kit.Hud.transform, kit.CrossingSwitch);
         kit.Keys = kit.Controls.gameObject.AddComponent<KeyControls>();
         kit.Keys.crossingSwitch = kit.CrossingSwitch;
+        kit.Controls.gameObject.AddComponent<FocusPause>();
         kit.KeyHelp = AddKeyHelp(kit.Hud.transform);
         return kit;
     }
