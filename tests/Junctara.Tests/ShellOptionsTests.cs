@@ -22,6 +22,8 @@ public sealed class ShellOptionsTests
         { "--help", o => o.Help },
         { "--level 5 --stress 150 --seconds 20 --fps-report", o => o.Scene == "JT5" && o.Stress == 150 && o.Seconds == 20f && o.FpsReport },
         { "--level 1", o => !o.FpsReport && o.Stress == 0 },
+        { "--level=3 --seed:4", o => o.Scene == "JT3" && o.Seed == 4 },
+        { "-h", o => o.Help },
     };
 
     [Theory]
@@ -63,6 +65,13 @@ public sealed class ShellOptionsTests
     [InlineData("--headless --step 0.1 --headless", "--headless is given twice")]
     [InlineData("--seed 1 --frames 5 --seed 2", "--seed is given twice")]
     [InlineData("-h --help", "--help is given twice")]
+    [InlineData("--level 3 --scene", "--level and --scene cannot be given together")]
+    [InlineData("--level=3 --level 4", "--level is given twice")]
+    [InlineData("--level=--headless", "--level needs a value")]
+    [InlineData("@options.txt", "unknown option '@options.txt'")]
+    [InlineData("[diagram] --level 3", "unknown option '[diagram]'")]
+    [InlineData("-- --level 3", "unknown option '--'")]
+    [InlineData("--level 3 extra", "unknown option 'extra'")]
     public void RejectsBadOptionsWithOneLine(string line, string message)
     {
         var o = ShellOptions.Parse(Split(line), out string error);

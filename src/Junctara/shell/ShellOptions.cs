@@ -49,66 +49,16 @@ public sealed class ShellOptions
         "  --fuzz N           play N frames of random input (seeded by --seed), then print the counts\n" +
         "  --help             show this text";
 
-    /// <summary>Reads the arguments; on a fault returns null with one line saying what is wrong.</summary>
+    /// <summary>Reads the arguments; on a fault returns null with one line saying what is wrong (the first fault in the line).</summary>
     public static ShellOptions Parse(IReadOnlyList<string> args, out string error)
     {
         var o = new ShellOptions();
-        var given = new Dictionary<string, string>();
-        error = null;
-        for (int i = 0; i < args.Count && error == null; i++)
-        {
-            string arg = args[i];
-            string value = i + 1 < args.Count ? args[i + 1] : null;
-            error = Conflict(given, arg) ?? arg switch
-            {
-                "--help" or "-h" => Set(() => o.Help = true),
-                "--headless" => Set(() => o.Headless = true),
-                "--autoplay" => Set(() => o.AutoPlay = true),
-                "--level" => Take(arg, value, ref i, v => ParseLevel(v, o)),
-                "--scene" => Take(arg, value, ref i, v => Text(v, s => o.Scene = s)),
-                "--step" => Take(arg, value, ref i, v => Duration(v, LongestStep, s => o.Step = (float)s)),
-                "--frames" => Take(arg, value, ref i, v => Count(v, n => o.Frames = n)),
-                "--seconds" => Take(arg, value, ref i, v => Duration(v, LongestRun, s => o.Seconds = s)),
-                "--screenshot" => Take(arg, value, ref i, v => Text(v, s => o.Screenshot = Path.GetFullPath(s))),
-                "--seed" => Take(arg, value, ref i, v => Whole(v, n => o.Seed = n)),
-                "--config-dir" => Take(arg, value, ref i, v => Text(v, s => o.ConfigDir = Path.GetFullPath(s))),
-                "--fps-report" => Set(() => o.FpsReport = true),
-                "--stress" => Take(arg, value, ref i, v => Count(v, n => o.Stress = n)),
-                "--fuzz" => Take(arg, value, ref i, v => Count(v, n => o.Fuzz = n)),
-                _ => $"unknown option '{arg}' (try --help)",
-            };
-        }
+        var line = new ShellCommandLine(o);
+        error = line.Read(args);
         return error == null ? o : null;
     }
 
-    /// <summary>An option given twice, or --level beside --scene, would silently lose one of the values.</summary>
-    static string Conflict(Dictionary<string, string> given, string arg)
-    {
-        string name = arg == "-h" ? "--help" : arg;
-        string key = name is "--level" or "--scene" ? "--scene" : name;
-        if (!given.TryGetValue(key, out string earlier))
-        {
-            given[key] = name;
-            return null;
-        }
-        return earlier == name ? $"{name} is given twice" : $"{earlier} and {name} cannot be given together";
-    }
-
-    static string Set(Action set)
-    {
-        set();
-        return null;
-    }
-
-    static string Take(string option, string value, ref int i, Func<string, string> apply)
-    {
-        if (value == null || value.StartsWith("--", StringComparison.Ordinal)) return $"{option} needs a value";
-        i++;
-        string fault = apply(value);
-        return fault == null ? null : $"{option}: {fault}";
-    }
-
-    static string ParseLevel(string v, ShellOptions o)
+    internal static string ParseLevel(string v, ShellOptions o)
     {
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !SceneList.IsLevel(n))
             return $"level must be a whole number from 1 to {SceneList.LevelCount}, not '{v}'";
@@ -116,14 +66,14 @@ public sealed class ShellOptions
         return null;
     }
 
-    static string Text(string v, Action<string> set)
+    internal static string Text(string v, Action<string> set)
     {
         if (string.IsNullOrWhiteSpace(v)) return "value must not be empty";
         set(v);
         return null;
     }
 
-    static string Count(string v, Action<int> set)
+    internal static string Count(string v, Action<int> set)
     {
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < 1)
             return $"expected a whole number of at least 1, not '{v}'";
@@ -131,7 +81,7 @@ public sealed class ShellOptions
         return null;
     }
 
-    static string Whole(string v, Action<int> set)
+    internal static string Whole(string v, Action<int> set)
     {
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
             return $"expected a whole number, not '{v}'";
@@ -139,7 +89,7 @@ public sealed class ShellOptions
         return null;
     }
 
-    static string Duration(string v, double most, Action<double> set)
+    internal static string Duration(string v, double most, Action<double> set)
     {
         if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(s > 0 && s <= most) || (float)s <= 0f)
             return $"expected a number of seconds above 0 and at most {most.ToString(CultureInfo.InvariantCulture)}, not '{v}'";
