@@ -1,6 +1,6 @@
 namespace Junctara.Content;
 
-/// <summary>Brings the lamps, glows and car moods into the colours of the chosen signal palette, once per change.</summary>
+/// <summary>Brings the lamps, glows, light sign and car moods into the colours of the chosen signal palette, once per change.</summary>
 public static class SignalColors
 {
     static SignalMode? applied;
@@ -15,5 +15,6 @@ public static class SignalColors
         TrafficLightVisualKit.Repaint();
         CarAssets.Repaint();
         CarPaint.Repaint();
+        LightMenuModel.Repaint();
     }
 }

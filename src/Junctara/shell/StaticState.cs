@@ -66,6 +66,7 @@ public static class StaticState
         TownMaterials.ResetStatics();
         CarPaint.ResetStatics();
         SignalColors.ResetStatics();
+        LightMenuModel.ResetStatics();
         TownLooks.ResetStatics();
         TrafficLightBuilder.ResetStatics();
         HudTextures.ResetStatics();

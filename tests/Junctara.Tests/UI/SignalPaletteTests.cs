@@ -66,8 +66,11 @@ public sealed class SignalPaletteTests
 
         var p = SignalPalette.For(mode);
         Assert.Equal(p.go, goLamp.color);
-        Assert.Equal(p.stop.WithAlpha(0.6f), stopHalo.color);
+        var shown = new Color(stopHalo.color.r + stopHalo.emission.r, stopHalo.color.g + stopHalo.emission.g, stopHalo.color.b + stopHalo.emission.b);
+        Assert.Equal(p.stop, shown);
         Assert.NotEqual(before, car.GetComponent<Renderer>().sharedMaterial.color);
         Assert.Equal(p.bad, HudColors.Warning);
+        var column = TrafficLightControl.tlc.lights[0];
+        Assert.Equal(new[] { p.go, p.caution, p.stop }, column.mats.Skip(1).Select(m => m.color));
     }
 }

@@ -12,14 +12,10 @@ public static class LightMenuModel
     static readonly Color Housing = new(0.13f, 0.14f, 0.16f);
     static readonly Color Frame = new(0.95f, 0.78f, 0.2f);
     static readonly Color ArrowInk = new(0.04f, 0.04f, 0.05f);
-    static Color[] LitColors
-    {
-        get
-        {
-            var p = SignalPalette.Current;
-            return new[] { p.go, p.caution, p.stop };
-        }
-    }
+    /// <summary>The lit lamp materials of the sign with the signal each shows (0 go, 1 caution, 2 stop), for a change of colours.</summary>
+    static readonly List<(Material material, int state)> signalMaterials = new();
+
+    internal static void ResetStatics() => signalMaterials.Clear();
 
     static readonly Vector2[] ArrowUp =
     {
@@ -48,21 +44,36 @@ public static class LightMenuModel
     public static List<Material> LampMaterials() => new()
     {
         MaterialKit.Glow("MenuLampOff", new Color(0.22f, 0.23f, 0.25f)),
-        MaterialKit.Glow("MenuLampG", LitColors[0]),
-        MaterialKit.Glow("MenuLampY", LitColors[1]),
-        MaterialKit.Glow("MenuLampR", LitColors[2]),
+        Signal("MenuLampG", 0),
+        Signal("MenuLampY", 1),
+        Signal("MenuLampR", 2),
     };
+
+    /// <summary>Unlit in exactly the palette's colour: light of its own would wash stop and caution together.</summary>
+    static Material Signal(string name, int state)
+    {
+        var m = new Material(name) { color = SignalPalette.Current.Lamp(state), unlit = true };
+        signalMaterials.Add((m, state));
+        return m;
+    }
+
+    /// <summary>The sign's lamps and buttons in the colours of the chosen signal palette.</summary>
+    public static void Repaint()
+    {
+        foreach (var (m, state) in signalMaterials) m.color = SignalPalette.Current.Lamp(state);
+    }
 
     /// <summary>Builds the sign under the UI camera's object and wires its parts.</summary>
     public static TrafficLightControl Build(Transform uiCamera)
     {
+        signalMaterials.Clear();
         var sign = Part("TrafficLightMenu", uiCamera, new Vector3(0f, 8f, 172f));
         sign.AddComponent<AutoMove>();
         var tlc = sign.AddComponent<TrafficLightControl>();
         var mats = LampMaterials();
         for (int id = 0; id < 3; id++) tlc.lights.Add(Column(sign.transform, id, mats));
-        tlc.lights.Add(WholeLightButton(sign.transform, 4, new Vector3(40f, 46f, 0f), LitColors[0]));
-        tlc.lights.Add(WholeLightButton(sign.transform, 5, new Vector3(40f, -46f, 0f), LitColors[2]));
+        tlc.lights.Add(WholeLightButton(sign.transform, 4, new Vector3(40f, 46f, 0f), 0));
+        tlc.lights.Add(WholeLightButton(sign.transform, 5, new Vector3(40f, -46f, 0f), 2));
         tlc.sideChange = SideButton(sign.transform);
         return tlc;
     }
@@ -154,8 +165,8 @@ public static class LightMenuModel
         Show(frame, b.ToMesh("MenuFrame"), Flat("MenuFrame", Frame));
     }
 
-    /// <summary>A button with three lamps of one colour: all lanes green, or all red.</summary>
-    static TLMenuLight WholeLightButton(Transform sign, int id, Vector3 at, Color lit)
+    /// <summary>A button with three lamps of one signal: all lanes green (round), or all red (square).</summary>
+    static TLMenuLight WholeLightButton(Transform sign, int id, Vector3 at, int state)
     {
         var go = Part(id == 4 ? "AllGreen" : "AllRed", sign, at);
         var body = new MeshBuilder();
@@ -165,9 +176,14 @@ public static class LightMenuModel
         go.AddComponent<BoxCollider>();
         go.AddComponent<AutoMove>();
         var dots = new MeshBuilder();
-        for (int i = 0; i < 3; i++) dots.AddDisc(new Vector3((i - 1) * 10f, 0f, 0f), -Vector3.UnitZ, 4f, 20, Color.white);
+        for (int i = 0; i < 3; i++)
+        {
+            var centre = new Vector3((i - 1) * 10f, 0f, 0f);
+            if (state == 2) dots.AddPlane(centre, -Vector3.UnitZ, Vector3.UnitY, 7f, 7f, Color.white);
+            else dots.AddDisc(centre, -Vector3.UnitZ, 4f, 20, Color.white);
+        }
         var lamps = Part("Lamps", go.transform, new Vector3(0f, 0f, -2.8f));
-        Show(lamps, dots.ToMesh("MenuButtonLamps"), MaterialKit.Glow("MenuButtonLamps", lit));
+        Show(lamps, dots.ToMesh("MenuButtonLamps"), Signal("MenuButtonLamps", state));
         var button = go.AddComponent<TLMenuLight>();
         button.id = id;
         return button;

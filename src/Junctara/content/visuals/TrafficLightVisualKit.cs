@@ -53,25 +53,31 @@ public static class TrafficLightVisualKit
     }
 
     /// <summary>
-    /// Lit lamps draw unlit in their colour; the go lamp adds no light of its own, so that the dark
-    /// arrows on it stay dark. Dark lenses are a shade of their colour.
+    /// Lit lamps show exactly their palette colour (no light of their own on top, which would wash
+    /// them towards white and yellow), and the dark arrows on the go lamp stay dark. Dark lenses are
+    /// a shade of their colour.
     /// </summary>
     static Material PaintLamp(Material m, int state, bool lit)
     {
         var c = SignalPalette.Current.Lamp(state);
         m.color = lit ? c : Color.Lerp(Color.black, c, 0.18f);
         m.unlit = lit;
-        m.emission = lit && state != 0 ? c : Color.black;
+        m.emission = Color.black;
         return m;
     }
 
-    /// <summary>The caution glow must be the engine's exact standard yellow, opaque: the halo code recognises it by colour.</summary>
+    /// <summary>
+    /// Glows add light of their own, split so that surface and light together show the palette colour
+    /// itself. The caution glow must be the engine's exact standard yellow, opaque: the halo code
+    /// recognises it by colour (already at full red and green, the added light keeps it yellow).
+    /// </summary>
     static Material PaintHalo(Material m, int state)
     {
         var c = SignalPalette.Current.Lamp(state);
-        m.color = c.WithAlpha(state == 1 ? 1f : 0.6f);
+        bool caution = state == 1;
+        m.color = caution ? c : (c * 0.5f).WithAlpha(0.6f);
         m.unlit = true;
-        m.emission = c;
+        m.emission = caution ? c : c * 0.5f;
         return m;
     }
 
