@@ -91,5 +91,6 @@ public sealed class WindowHabitsTests : IDisposable
         Assert.Equal(Path.Combine(dir, "Pictures", "Junctara 2026-12-23 21.05.09 (2).png"), second);
         File.WriteAllText(Path.Combine(dir, "file"), "");
         Assert.Null(ScreenshotFolder.NewPicturePath(Path.Combine(dir, "file", "Pictures"), at));
+        Assert.Null(ScreenshotFolder.NewPicturePath("", at));
     }
 }
