@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Junctara.Content;
+using Junctara.Content.Scenes;
 using Junctara.Results;
 using Junctara.Shell;
 using Junctara.State;
@@ -23,6 +24,8 @@ public static class TrafficBench
         var town = Prepare(rows);
         for (int f = 0; f < MaxWarmUpFrames && Rules.Cars.Count < target; f++) Frame(town, target);
 
+        var figures = new StressFigures();
+        figures.Count(Rules.Cars, 0f);
         long alive = 0;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
@@ -30,6 +33,7 @@ public static class TrafficBench
         {
             Frame(town, target);
             alive += Rules.Cars.Count;
+            figures.Count(Rules.Cars, Step);
         }
         wall.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -40,6 +44,7 @@ public static class TrafficBench
         Console.WriteLine($"sim-speed: {MeasuredFrames * Step / seconds:F2}");
         Console.WriteLine($"vehicle-updates/s: {(long)(alive / seconds)}");
         Console.WriteLine($"frame-us: {seconds * 1e6 / MeasuredFrames:F1}");
+        Console.WriteLine($"moved: {figures.MovedSinceMarks()} of {Rules.Cars.Count}");
         Console.WriteLine($"alloc/frame: {allocated / MeasuredFrames}");
     }
 

@@ -1,3 +1,5 @@
+using Junctara.Shell;
+
 namespace Junctara.Content.Scenes;
 
 /// <summary>
@@ -11,6 +13,8 @@ public sealed class StressSpawner : Behaviour
 {
     const float CarRoomSq = 12f * 12f;
     const float StartSpeed = 25f;
+    // The clock ticks down once a second and the level ends when it reaches nothing.
+    const int HeldClock = 2;
 
     /// <summary>Set by the shell's --stress option; 0 leaves levels alone.</summary>
     public static int carsWanted;
@@ -19,11 +23,14 @@ public sealed class StressSpawner : Behaviour
 
     public int minCars;
     readonly List<SpawnpointB> spawnpoints = new();
+    public readonly DeadlockBreaker deadlocks = new();
+    public readonly StressFigures figures = new();
 
     protected internal override void Start()
     {
         minCars = carsWanted;
         TrafficStress.noCrashes = true;
+        GameShell.RunEnded += PrintFigures;
         spawnpoints.AddRange(GameObject.FindObjectsOfType<SpawnpointB>());
         foreach (var light in GameObject.FindObjectsOfType<TrafficLightB>())
             for (int i = 0; i < light.green.Length; i++)
@@ -32,6 +39,9 @@ public sealed class StressSpawner : Behaviour
 
     protected internal override void Update()
     {
+        HoldLevelOpen();
+        deadlocks.Step(Rules.Cars, Time.deltaTime);
+        if (figures.Count(Rules.Cars, Time.deltaTime)) Console.Out.WriteLine(figures.MinuteLine(Rules.Cars.Count));
         foreach (var sp in spawnpoints) sp.currentLength = 0;
         foreach (var sp in spawnpoints)
         {
@@ -41,6 +51,18 @@ public sealed class StressSpawner : Behaviour
             sp.previouslySpawnedCar.GetComponent<CarB>().speedMultiplyer = StartSpeed;
             sp.lastCar = 0f;
         }
+    }
+
+    protected internal override void OnDestroy() => GameShell.RunEnded -= PrintFigures;
+
+    void PrintFigures() => Console.Out.WriteLine(figures.EndLine(Rules.Cars.Count, deadlocks.cleared));
+
+    /// <summary>A measuring town never loses to queues or annoyed drivers, and its clock stops short of the end.</summary>
+    static void HoldLevelOpen()
+    {
+        ruleVars.maxAnnoyedCars = int.MaxValue;
+        ruleVars.maxQueuedSpawnpoints = int.MaxValue;
+        ruleVars.levelTime = Math.Max(ruleVars.levelTime, HeldClock);
     }
 
     static bool HasRoom(SpawnpointB sp) =>
