@@ -85,6 +85,24 @@ public sealed class CarBrakingTests
         Assert.InRange(gap, 10.5f, 25f);
     }
 
+    [Fact]
+    public void Car_that_left_lets_go_of_the_car_it_queued_behind()
+    {
+        Level();
+        var lane = Lane(Vector3.Zero, Forward, 12, 30f);
+        Light(lane[6], new[] { new Vector3(0f, 0f, MarkerZ) }, false);
+        var front = Car(lane);
+        Frames(120);
+        var rear = Car(lane, name: "Car2");
+        Assert.True(RunUntil(() => rear.brakeCarB == front) > 0);
+
+        GameObject.Destroy(rear.gameObject);
+        Frames(1);
+
+        // A plain null check cannot tell: a car that is gone compares equal to null.
+        Assert.Null((object)rear.brakeCarB);
+    }
+
     public static TheoryData<float[], int> LaneCases => new()
     {
         { new[] { 10f, 10f, 3f }, 2 },   // nearest marker wins
