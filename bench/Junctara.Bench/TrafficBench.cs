@@ -10,7 +10,9 @@ namespace Junctara.Bench;
 
 /// <summary>
 /// A grid town kept at about a target number of cars, run headless as the shell runs it. Contacts
-/// are switched off so that the crowd keeps flowing; the lights switch on a timer.
+/// are switched off and rings of cars stuck braking for each other are cleared, as in the stress
+/// town, so that the crowd keeps flowing; the lights switch on a timer. The figures say how many
+/// of the cars moved in the measured minute, so a locked town cannot pass for a fast one.
 /// </summary>
 public static class TrafficBench
 {
@@ -22,7 +24,8 @@ public static class TrafficBench
     {
         int rows = GridRows(target);
         var town = Prepare(rows);
-        for (int f = 0; f < MaxWarmUpFrames && Rules.Cars.Count < target; f++) Frame(town, target);
+        var deadlocks = new DeadlockBreaker();
+        for (int f = 0; f < MaxWarmUpFrames && Rules.Cars.Count < target; f++) Frame(town, target, deadlocks);
 
         var figures = new StressFigures();
         figures.Count(Rules.Cars, 0f);
@@ -31,7 +34,7 @@ public static class TrafficBench
         var wall = Stopwatch.StartNew();
         for (int f = 0; f < MeasuredFrames; f++)
         {
-            Frame(town, target);
+            Frame(town, target, deadlocks);
             alive += Rules.Cars.Count;
             figures.Count(Rules.Cars, Step);
         }
@@ -45,6 +48,7 @@ public static class TrafficBench
         Console.WriteLine($"vehicle-updates/s: {(long)(alive / seconds)}");
         Console.WriteLine($"frame-us: {seconds * 1e6 / MeasuredFrames:F1}");
         Console.WriteLine($"moved: {figures.MovedSinceMarks()} of {Rules.Cars.Count}");
+        Console.WriteLine($"cleared: {deadlocks.cleared}");
         Console.WriteLine($"alloc/frame: {allocated / MeasuredFrames}");
     }
 
@@ -72,9 +76,10 @@ public static class TrafficBench
     /// <summary>Roads enough that the spawn points, one car per 90 units of room each, can feed the target.</summary>
     static int GridRows(int target) => Math.Max(2, (int)MathF.Ceiling(MathF.Sqrt(target / 8.5f)));
 
-    static void Frame(CodeTown town, int target)
+    static void Frame(CodeTown town, int target, DeadlockBreaker deadlocks)
     {
         Regulate(town, target);
+        deadlocks.Step(Rules.Cars, Step);
         Junctara.Shell.Frame.Simulate(Step);
         Junctara.Shell.Frame.Finish();
     }

@@ -8,7 +8,7 @@ namespace Junctara.Traffic;
 /// </summary>
 public sealed class DeadlockBreaker
 {
-    /// <summary>Longer than two probe intervals of a standing car, so its own rays had their chance.</summary>
+    /// <summary>Longer than the probe interval of a standing car, so its own rays had their chance.</summary>
     public const float HoldTime = 2.5f;
 
     const float StoppedSpeed = 0.1f;

@@ -65,7 +65,8 @@ public sealed class StressFigures
     public string EndLine(int cars, int cleared)
     {
         int moved = minutes > 0 ? movedLastMinute : MovedSinceMarks();
-        double peak = Process.GetCurrentProcess().PeakWorkingSet64 / MB;
+        using var process = Process.GetCurrentProcess();
+        double peak = process.PeakWorkingSet64 / MB;
         return $"stress: cars {cars} moved-last-minute {moved} spawned {spawned} left {gone - cleared} cleared {cleared} peak-working-set {peak:F0} MB";
     }
 }
