@@ -8,8 +8,11 @@ namespace Junctara.Traffic;
 /// </summary>
 public sealed class DeadlockBreaker
 {
-    /// <summary>Longer than the probe interval of a standing car, so its own rays had their chance.</summary>
-    public const float HoldTime = 2.5f;
+    /// <summary>
+    /// A ring never opens by itself (a standing car's next probe finds the same car again); a second
+    /// tells it from cars that are only about to pull away, and a longer hold lets the queues behind grow.
+    /// </summary>
+    public const float HoldTime = 1f;
 
     const float StoppedSpeed = 0.1f;
 
