@@ -7,7 +7,9 @@ namespace Junctara.Content.Scenes;
 /// green so that traffic keeps flowing, and while there are too few cars the spawn intervals
 /// shrink to nothing: each spawn point places a car, already at street speed, as soon as the
 /// last one has moved a car length on. Such a car restarts the spawn point's own clock, and queues
-/// are dropped, so no tailback ends the measurement.
+/// are dropped, so no tailback ends the measurement. Nor does anything else: the level never ends,
+/// and rings of cars stuck braking for each other are cleared. Each game minute and at the end of
+/// the run it prints how many cars moved and how much memory the process holds.
 /// </summary>
 public sealed class StressSpawner : Behaviour
 {
