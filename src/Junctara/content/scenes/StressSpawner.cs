@@ -17,6 +17,7 @@ public sealed class StressSpawner : Behaviour
     const float StartSpeed = 25f;
     // The clock ticks down once a second and the level ends when it reaches nothing.
     const int HeldClock = 2;
+    const int HudLimit = 999;
 
     /// <summary>Set by the shell's --stress option; 0 leaves levels alone.</summary>
     public static int carsWanted;
@@ -60,10 +61,12 @@ public sealed class StressSpawner : Behaviour
     void PrintFigures() => Console.Out.WriteLine(figures.EndLine(Rules.Cars.Count, deadlocks.cleared));
 
     /// <summary>A measuring town never loses to queues or annoyed drivers, and its clock stops short of the end.</summary>
-    static void HoldLevelOpen()
+    void HoldLevelOpen()
     {
-        ruleVars.maxAnnoyedCars = int.MaxValue;
-        ruleVars.maxQueuedSpawnpoints = int.MaxValue;
+        // Out of the town's reach, yet short enough for the counters in the corner.
+        int limit = Math.Max(HudLimit, 2 * minCars);
+        ruleVars.maxAnnoyedCars = limit;
+        ruleVars.maxQueuedSpawnpoints = limit;
         ruleVars.levelTime = Math.Max(ruleVars.levelTime, HeldClock);
     }
 
