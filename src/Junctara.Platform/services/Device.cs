@@ -18,24 +18,29 @@ public static class Device
 
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Takes a quit back: the input fuzz plays on after the game's own exit.</summary>
+    internal static void CancelQuit() => QuitRequested = false;
+
     /// <summary>
     /// Opens an absolute http or https link in the browser; anything else is ignored. The link goes
-    /// to the opener as one argument, never through a shell.
+    /// to the opener as one argument, never through a shell. False when no opener was started.
     /// </summary>
-    public static void OpenURL(string url)
+    public static bool OpenURL(string url)
     {
         if (!TryWebLink(url, out var uri))
         {
             Log.Warning($"not a web link, not opened: {url?.ReplaceLineEndings(" ")}");
-            return;
+            return false;
         }
         try
         {
             StartOpener(OpenerFor(uri));
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
             Log.Warning($"the browser could not be started for {uri.AbsoluteUri} ({e.Message})");
+            return false;
         }
     }
 

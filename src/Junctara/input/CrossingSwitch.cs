@@ -14,6 +14,9 @@ public sealed class CrossingSwitch : Behaviour
         var found = GameObject.FindGameObjectsWithTag(SceneContract.Tag.ZoomPoints).Select(go => go.GetComponent<ZoomPointB>()).ToList();
         if (found.Count < 2)
         {
+            // Nothing to jump between: the HUD button that calls the switch is put away with it.
+            var button = GameObject.Find(SceneContract.Name.CrossingFocus);
+            if (button != null) button.SetActive(false);
             Destroy(gameObject);
             return;
         }
@@ -49,8 +52,7 @@ public sealed class CrossingSwitch : Behaviour
     {
         var cam = CameraB.mainCameraB;
         currentCrossingID = NextIndex(cam.lookAt);
-        var tlc = TrafficLightControl.tlc;
-        if (GlobalVariables.currentInGameState == InGameState.TLMenu && tlc != null && tlc.show) tlc.Hide();
+        TrafficLightControl.CloseIfShown();
         var marker = zoomPoints[currentCrossingID].transform.position;
         var view = cam.transform.position - cam.lookAt;
         var correction = view / view.Y * MathF.Abs(marker.Y - Surface.ymax);

@@ -54,6 +54,12 @@ public sealed class TrafficLightControl : Behaviour
         GlobalVariables.currentInGameState = InGameState.TLMenu;
     }
 
+    /// <summary>What everything that needs the screen does first (alert and jump buttons, the pause, a crash, the level's end): an open sign closes.</summary>
+    public static void CloseIfShown()
+    {
+        if (GlobalVariables.currentInGameState == InGameState.TLMenu && tlc != null && tlc.show) tlc.Hide();
+    }
+
     int LaneCount => connectedTL.yellowDelay.Count;
 
     float SideButtonX => LaneCount == 3 ? 53.2f : 37.2f;

@@ -25,11 +25,4 @@ public static class AlertButton
             cg.interactable = false;
         }
     }
-
-    /// <summary>The light-menu closing rule of every button that moves the camera.</summary>
-    public static void CloseLightMenu()
-    {
-        var tlc = TrafficLightControl.tlc;
-        if (GlobalVariables.currentInGameState == InGameState.TLMenu && tlc != null && tlc.show) tlc.Hide();
-    }
 }

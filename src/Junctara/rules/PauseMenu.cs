@@ -9,12 +9,15 @@ namespace Junctara.Results;
 public sealed class PauseMenu : Behaviour
 {
     public const string ShareTitle = "Junctara 2";
+    public const string BrowserFailed = "Could not open the browser";
 
     public static PauseMenu pm;
 
     internal static void ResetStatics() => pm = null;
 
     public CanvasGroup cg;
+    /// <summary>Where a link that could not be opened is reported.</summary>
+    public Toast toast;
 
     protected internal override void Start()
     {
@@ -47,10 +50,14 @@ public sealed class PauseMenu : Behaviour
 
     public void Restart()
     {
+        // The collector registers a second into the run; a restart before that is not counted.
         var c = StatCollector.Collector;
-        c.giveUps += 1;
-        c.tries += 1;
-        c.restarts += 1;
+        if (c != null)
+        {
+            c.giveUps += 1;
+            c.tries += 1;
+            c.restarts += 1;
+        }
         GlobalVariables.SaveStats();
         SaveEndlessProgress();
         GlobalVariables.currentInGameState = InGameState.Playing;
@@ -60,7 +67,7 @@ public sealed class PauseMenu : Behaviour
 
     public void LoadNextLevel()
     {
-        StatCollector.Collector.tries += 1;
+        StatCollector.Collector?.tries += 1;
         GlobalVariables.SaveStats();
         var scene = SceneManager.GetActiveScene();
         if (scene.buildIndex == SceneList.LastLevelIndex)
@@ -85,13 +92,20 @@ public sealed class PauseMenu : Behaviour
     public void Exit()
     {
         GlobalVariables.currentGameState = GameState.MainMenu;
-        if (!ruleVars.won) StatCollector.Collector.giveUps += 1;
+        if (!ruleVars.won) StatCollector.Collector?.giveUps += 1;
         GlobalVariables.SaveStats();
         SaveEndlessProgress();
         GlobalVariables.LoadNewLevel(SceneList.MainMenu);
     }
 
-    public void Share() => GlobalVariables.Share(GlobalVariables.facebookURL, ShareTitle, WinText());
+    public void Share()
+    {
+        // The menu shared from stays up: a paused game stays paused behind it.
+        var state = GlobalVariables.currentInGameState;
+        bool opened = GlobalVariables.Share(GlobalVariables.facebookURL, ShareTitle, WinText());
+        GlobalVariables.currentInGameState = state;
+        if (!opened && toast != null) toast.Show(BrowserFailed);
+    }
 
     public void SaveEndlessProgress()
     {

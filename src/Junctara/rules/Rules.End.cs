@@ -15,8 +15,7 @@ public sealed partial class Rules
     /// <summary>Closes the light menu and takes away what only makes sense while the level runs.</summary>
     public void HideUnfinalElements()
     {
-        var tlc = TrafficLightControl.tlc;
-        if (tlc != null && tlc.show) tlc.Hide();
+        TrafficLightControl.CloseIfShown();
         var ff = GameObject.Find(SceneContract.Name.FF);
         if (ff != null)
             ff.GetComponent<TweenPosition>().Play(ff.GetComponent<RectTransform>().anchoredPosition - new Vector2(200f, 0f));
@@ -33,6 +32,8 @@ public sealed partial class Rules
     public void ShowWinElements()
     {
         if (CameraB.mainCameraB != null) CameraB.mainCameraB.AutoMoveToPosition(Surface.center);
+        // A code-built town has a referee but no place in the level list: nothing to unlock, rate or store.
+        if (!SceneList.IsLevelIndex(SceneManager.GetActiveScene().buildIndex)) return;
         if (GlobalVariables.currentLevel >= GlobalVariables.unlockedLevels) GlobalVariables.unlockedLevels += 1;
         ruleVars.rating = CalcRating();
         var menu = NextLevelMenu.nlm;

@@ -7,8 +7,7 @@ public sealed class XButton : Behaviour
 {
     public void ShowPauseMenu()
     {
-        var tlc = TrafficLightControl.tlc;
-        if (tlc != null && tlc.show) tlc.Hide();
+        TrafficLightControl.CloseIfShown();
         GlobalVariables.currentInGameState = InGameState.Paused;
         if (ruleVars.lost || ruleVars.won)
         {

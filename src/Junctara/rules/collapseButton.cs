@@ -25,6 +25,7 @@ public sealed class collapseButton : Behaviour
 
     public void JumpToAnnoyanceArea()
     {
+        TrafficLightControl.CloseIfShown();
         carPositions = new List<Vector3>();
         foreach (var car in Rules.Cars)
             if (car.waitingTime > ruleVars.redTime) carPositions.Add(car.transform.position);

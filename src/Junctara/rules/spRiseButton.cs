@@ -44,7 +44,7 @@ public sealed class spRiseButton : Behaviour
 
     public void JumpToRisingSP()
     {
-        AlertButton.CloseLightMenu();
+        TrafficLightControl.CloseIfShown();
         if (!SpawnpointJump.Next(spBs, ref currentSPID, RisesSoon)) Input.ResetInputAxes();
     }
 }

@@ -29,7 +29,7 @@ public sealed class tailBackButton : Behaviour
 
     public void JumpToQueue()
     {
-        AlertButton.CloseLightMenu();
+        TrafficLightControl.CloseIfShown();
         if (!SpawnpointJump.Next(spBs, ref currentSPID, HasQueue)) Input.ResetInputAxes();
     }
 }

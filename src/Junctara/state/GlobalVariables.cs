@@ -182,11 +182,12 @@ public sealed partial class GlobalVariables : Behaviour
 
     public static void Facebook() => Device.OpenURL(facebookURL);
 
-    /// <summary>Opens the share target; the arguments are accepted for the callers' sake only.</summary>
-    public static void Share(string link, string title, string text)
+    /// <summary>Opens the share target; the arguments are accepted for the callers' sake only. False when nothing opened.</summary>
+    public static bool Share(string link, string title, string text)
     {
-        Device.OpenURL(shareURL);
+        bool opened = Device.OpenURL(shareURL);
         currentInGameState = InGameState.Playing;
+        return opened;
     }
 
     public static bool RemoveInChina() => false;

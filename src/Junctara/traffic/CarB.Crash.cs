@@ -52,8 +52,7 @@ public sealed partial class CarB
         CameraB.mainCameraB.AutoMoveToPosition(otherObject.transform.position);
         CameraB.mainCameraB.shaking = true;
 
-        if (GlobalVariables.currentInGameState == InGameState.TLMenu && TrafficLightControl.tlc.show)
-            TrafficLightControl.tlc.Hide();
+        TrafficLightControl.CloseIfShown();
         SwitchOffLights();
         if (TrafficLightB.currentlySelected != null) TrafficLightB.currentlySelected.DeSelect();
         if (StatCollector.Collector != null) StatCollector.Collector.crashes++;

@@ -27,4 +27,12 @@ static class LevelSceneKit
     }
 
     public static List<T> All<T>() where T : class => GameObject.FindObjectsOfType<T>();
+
+    /// <summary>Whether a UI graphic lies in the tree under <paramref name="root"/>.</summary>
+    public static bool Within(Graphic g, Transform root)
+    {
+        for (var t = g.transform; t != null; t = t.parent)
+            if (t == root) return true;
+        return false;
+    }
 }

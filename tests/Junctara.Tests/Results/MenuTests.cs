@@ -154,4 +154,43 @@ public sealed class MenuTests
             Device.StartOpener = opener;
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShareFromThePauseKeepsTheHudGreyedAndSaysWhenNoBrowserStarts(bool browserStarts)
+    {
+        var opener = Device.StartOpener;
+        Device.StartOpener = info =>
+        {
+            if (!browserStarts) throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        };
+        try
+        {
+            RulesFixture.Level(3, () => RulesFixture.Hud());
+            RulesFixture.Frames(1);
+            GameObject.Find("IGGUI").GetComponentInChildren<XButton>().ShowPauseMenu();
+            RulesFixture.Frames(2);
+            var status = GameObject.Find("Status").GetComponent<CanvasGroup>();
+            var toast = PauseMenu.pm.toast;
+
+            PauseMenu.pm.Share();
+            RulesFixture.Frames(2);
+
+            Assert.Equal(InGameState.Paused, GlobalVariables.currentInGameState);
+            Assert.Equal(0f, status.alpha);
+            Assert.Equal(!browserStarts, toast.showing);
+            if (browserStarts) return;
+            Assert.Equal(PauseMenu.BrowserFailed, toast.label.text);
+            var drawn = new List<UiElement>();
+            UiTree.Collect(drawn);
+            Assert.Same(toast.label, drawn[^1].graphic);
+            RulesFixture.Run(Toast.ShowTime);
+            Assert.False(toast.showing);
+        }
+        finally
+        {
+            Device.StartOpener = opener;
+        }
+    }
 }

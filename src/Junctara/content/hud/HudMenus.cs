@@ -1,14 +1,22 @@
 namespace Junctara.Content.Hud;
 
-/// <summary>The pause, level-complete and level-failed menus: a dimmed screen with a card in the middle.</summary>
+/// <summary>
+/// The pause, level-complete and level-failed menus: a dimmed screen with a card in the middle.
+/// They have a canvas of their own over the HUD's, so that the labels the town adds to the HUD
+/// stay under them.
+/// </summary>
 public static class HudMenus
 {
+    public const int MenuOrder = LevelHudKit.HudOrder + 10;
     const float RowH = 40f;
 
-    public static void Build(HudWidgets w, Transform root, LevelHud hud)
+    public static void Build(HudWidgets w, LevelHud hud)
     {
+        hud.menuCanvas = UiBuilder.CreateCanvas("IGMenus", MenuOrder);
+        var root = hud.menuCanvas.transform;
         var pm = BuildPause(w, root);
         hud.pauseMenu = pm;
+        pm.toast = hud.toast = BuildToast(w, root);
         hud.nextLevelMenu = BuildComplete(w, root, pm);
         hud.levelFailedMenu = BuildFailed(w, root, hud, pm);
     }
@@ -105,6 +113,20 @@ public static class HudMenus
         ring.gameObject.AddComponent<TweenTransparency>().animationTime = 0.3f;
         ring.gameObject.AddComponent<TweenScale>().animationTime = 0.8f;
         return ring.gameObject.AddComponent<ARMPulse>();
+    }
+
+    /// <summary>A dark strip low on the screen, hidden until a message comes.</summary>
+    static Toast BuildToast(HudWidgets w, Transform root)
+    {
+        var size = new Vector2(520f, 64f);
+        var card = HudWidgets.CardOf("Toast", root, new Vector2(0f, 90f), size, new Color(0.08f, 0.09f, 0.11f), w.skin.Accent, 2f,
+            new Vector2(0.5f, 0f), 18f);
+        card.raycastTarget = false;
+        var toast = card.gameObject.AddComponent<Toast>();
+        toast.cg = UiBuilder.AddGroup(card.gameObject, 0f, false, false);
+        toast.label = UiBuilder.CreateText("Message", card.transform, "", 26, Vector2.Zero, size - new Vector2(24f, 8f), Color.white);
+        toast.label.raycastTarget = false;
+        return toast;
     }
 
     static LevelFailedMenu BuildFailed(HudWidgets w, Transform root, LevelHud hud, PauseMenu pm)

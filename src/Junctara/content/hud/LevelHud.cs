@@ -7,6 +7,8 @@ namespace Junctara.Content.Hud;
 public sealed class LevelHud
 {
     public Canvas canvas;
+    /// <summary>The menus' canvas, drawn over <see cref="canvas"/>.</summary>
+    public Canvas menuCanvas;
     public Text timeLabel, queuesLabel, annoyedLabel, countdownLabel;
     public GameObject countdownPanel;
     public AlertPanel alertPanel;
@@ -18,6 +20,7 @@ public sealed class LevelHud
     public Button crossingFocus;
     public FastForwardButton fastForward;
     public PauseMenu pauseMenu;
+    public Toast toast;
     public NextLevelMenu nextLevelMenu;
     public LevelFailedMenu levelFailedMenu;
     public LevelFailedText looseLabel;

@@ -11,6 +11,7 @@ namespace Junctara.Content.Hud;
 /// </summary>
 public static class LevelHudKit
 {
+    public const int HudOrder = 10;
     const float Margin = 24f;
     const float CardW = 176f, CardH = 88f, CardGap = 14f;
 
@@ -19,7 +20,7 @@ public static class LevelHudKit
     public static LevelHud Build(HudSkin skin)
     {
         var w = new HudWidgets(skin);
-        var hud = new LevelHud { canvas = UiBuilder.CreateCanvas(SceneContract.Name.IGGUI, 10) };
+        var hud = new LevelHud { canvas = UiBuilder.CreateCanvas(SceneContract.Name.IGGUI, HudOrder) };
         var root = hud.canvas.transform;
         BuildStatus(w, root, hud);
         BuildAlerts(w, root, hud);
@@ -28,7 +29,7 @@ public static class LevelHudKit
         hud.shield = new GameObject("MMShield").AddComponent<MMShield>();
         hud.shield.ig = true;
         hud.alertSounds = AlertSounds();
-        HudMenus.Build(w, root, hud);
+        HudMenus.Build(w, hud);
         hud.levelWonSign = LevelWonSign.Build(UiCameraFor());
         return hud;
     }

@@ -19,7 +19,7 @@ public static class MainMenuScene
         var canvas = UiBuilder.CreateCanvas("MainMenuCanvas", 10);
         UiBuilder.CreateText("Title", canvas.transform, "Junctara", 96, new Vector2(0f, 170f), new Vector2(900f, 140f), Color.white);
         UiBuilder.CreateButton("Play", canvas.transform, "Play level " + ContinueLevelNumber(), new Vector2(0f, -10f), new Vector2(360f, 90f),
-            Accent, Color.black, 36, () => GlobalVariables.LoadNewLevel(ContinueLevel()));
+            Accent, Color.black, 36, () => menu.Resume(ContinueLevel()));
         UiBuilder.CreateButton("Quit", canvas.transform, "Quit", new Vector2(0f, -130f), new Vector2(360f, 90f),
             Slate, Color.white, 36, menu.ExitP);
     }

@@ -10,6 +10,9 @@ internal static class TrafficLightBuilder
     const float GlowAhead = 0.25f;
     // Wide glows keep a light's state readable from the level camera far above.
     const float GlowScale = 2f;
+    // Room around the heads and in front of the stop lines, and how far the tap volume reaches back along the lanes.
+    const float TapMargin = 3f;
+    const float TapReachBack = 8f;
 
     static readonly string[] LampColors = { "G", "Y", "R" };
     static readonly Dictionary<int, List<MeshPart>> poles = new();
@@ -41,7 +44,7 @@ internal static class TrafficLightBuilder
             halos[lane].Add(glow);
         }
         tl.Stopper = light.stoppers.Select(s => SceneObjects.Add("Stopper", go.transform, s, light.rotation)).ToArray();
-        AddTapVolume(go, light.lanes);
+        AddTapVolume(go, light);
         return tl;
     }
 
@@ -52,13 +55,29 @@ internal static class TrafficLightBuilder
         return go;
     }
 
-    /// <summary>Roomier than the pole itself, so that a click from high above still finds it.</summary>
-    static void AddTapVolume(GameObject go, int lanes)
+    /// <summary>
+    /// Much roomier than the lamp heads, which are a few pixels from high above: from the pole over
+    /// the stop lines of its lanes and a stretch of the lanes behind them, up to above the heads, so a
+    /// click beside a head or on a bus waiting at the light still finds the light. Not a trigger: cars
+    /// drive through it, and it must never report contacts with them.
+    /// </summary>
+    static void AddTapVolume(GameObject go, LayoutLight light)
     {
+        var t = go.transform;
+        var lamps = light.lamps.SelectMany(l => l).Select(t.InverseTransformPoint).ToList();
+        var stops = light.stoppers.Select(t.InverseTransformPoint).ToList();
+        var min = new Vector3(
+            Math.Min(0f, lamps.Min(p => p.X)) - TapMargin,
+            0f,
+            stops.Min(p => p.Z) - TapMargin);
+        var max = new Vector3(
+            Math.Max(lamps.Max(p => p.X) + TapMargin, stops.Max(p => p.X) + LaneRule.Width / 2),
+            lamps.Max(p => p.Y) + TapMargin,
+            Math.Max(lamps.Max(p => p.Z), stops.Max(p => p.Z)) + TapReachBack);
         var box = go.AddComponent<BoxCollider>();
-        float heads = (lanes - 1) * 1.6f;
-        box.center = new Vector3(heads / 2, 8f, 0);
-        box.size = new Vector3(heads + 8f, 18f, 8f);
+        box.isTrigger = false;
+        box.center = (min + max) / 2;
+        box.size = max - min;
     }
 
     static List<MeshPart> Pole(int lanes)
