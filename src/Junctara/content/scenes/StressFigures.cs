@@ -29,7 +29,8 @@ public sealed class StressFigures
             if (marks.TryAdd(car, car.transform.position)) spawned++;
         if (marks.Count > cars.Count) ForgetGoneCars();
         sinceSample += dt;
-        if (sinceSample < Minute) return false;
+        // Sixty summed steps of 1/60 fall just short of a second; half a step of slack keeps the minutes on their frame.
+        if (sinceSample < Minute - dt / 2) return false;
         sinceSample -= Minute;
         movedLastMinute = MovedSinceMarks();
         minutes++;
