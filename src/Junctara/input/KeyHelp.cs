@@ -9,7 +9,7 @@ public sealed class KeyHelp : Behaviour
         ("Q / E", "turn the camera"),
         ("+ / -, PageUp / PageDown", "zoom"),
         ("Tab", "next crossing"),
-        ("1 - 9", "pick a light of the crossing in view (left to right), or a lane of the open sign"),
+        ("1 - 9", "pick a light in view (left to right), or a lane of the sign"),
         ("Enter", "switch the picked light or lane"),
         ("Space", "pause and resume"),
         ("F", "fast-forward, when it is offered"),
