@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Junctara.Events;
+
+/// <summary>The label over the emergency vehicle with the seconds it has left: whole seconds, tenths below 30.</summary>
+public sealed class EmergencyCarUIUpdate : Behaviour
+{
+    const float LabelHeight = 25f;
+    const float TenthsBelow = 30f;
+
+    public EmergencyCarB eB;
+    public GameObject panel;
+    public Text timeLabel;
+    public float tLUT;
+    public bool fadedIn;
+
+    public void Enable()
+    {
+        eB = GetComponent<EmergencyCarB>();
+        var hud = GameObject.Find(SceneContract.Name.IGGUI);
+        if (hud == null) return;
+        panel = Instantiate("EmergencyLabel_G");
+        panel.transform.SetParent(hud.transform, true);
+        var follow = panel.GetComponent<FollowObject>();
+        follow.attach = gameObject;
+        follow.offset.Y = LabelHeight;
+        follow.labelIrrelevant = false;
+        timeLabel = panel.GetComponentInChildren<Text>(true);
+        panel.transform.localScale = Vector3.One;
+        tLUT = 10f;
+    }
+
+    public void Hide()
+    {
+        if (panel != null) panel.GetComponent<TweenTransparency>().Play(0f, false);
+    }
+
+    protected internal override void Update()
+    {
+        if (panel == null) return;
+        if (!fadedIn)
+        {
+            fadedIn = true;
+            panel.GetComponent<TweenTransparency>().Play(1f, true);
+        }
+        tLUT += Time.deltaTime;
+        bool tenths = eB.eTime < TenthsBelow;
+        if (tLUT < (tenths ? 0.1f : 1f)) return;
+        tLUT = 0f;
+        timeLabel.text = tenths
+            ? string.Format(CultureInfo.InvariantCulture, "{0:F1}", eB.eTime)
+            : string.Format(CultureInfo.InvariantCulture, "{0:0}", eB.eTime);
+    }
+}
