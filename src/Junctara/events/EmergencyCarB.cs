@@ -64,7 +64,6 @@ public sealed class EmergencyCarB : Behaviour
         if (!timeSet) eTime = Budget(carB.Waypoints);
         if (GlobalVariables.sounds) StartSiren();
         GetComponent<EmergencyCarUIUpdate>().Enable();
-        Console.WriteLine($"DBG ambulance budget {eTime} t={Time.time}");
     }
 
     void StartSiren()
@@ -78,7 +77,6 @@ public sealed class EmergencyCarB : Behaviour
         AS.Play();
     }
 
-    protected internal override void OnDestroy() => Console.WriteLine($"DBG ambulance gone left {eTime} t={Time.time}");
 
     protected internal override void Update()
     {

@@ -47,7 +47,8 @@ public sealed class emergencySpawnButton : Behaviour
 
     protected internal override void Update()
     {
-        if (ruleVars.won || ruleVars.lost) return;
+        // A level without emergencies: the button goes at the end of its first frame.
+        if (cg == null || ruleVars.won || ruleVars.lost) return;
         texts.Clear();
         bool announced = false;
         for (int i = spBs.Count - 1; i >= 0; i--)

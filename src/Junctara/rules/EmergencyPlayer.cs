@@ -11,9 +11,9 @@ public sealed class EmergencyPlayer
     /// <summary>Crossings are taken over when the vehicle is this far from their light along its route.</summary>
     public const float LookAhead = 260f;
     /// <summary>What the vehicle is expected to make on open road, in units per second.</summary>
-    public const float CruiseSpeed = 25f;
+    public const float CruiseSpeed = 32f;
     /// <summary>Seconds a light on the route is expected to cost.</summary>
-    public const float SecondsPerLight = 6f;
+    public const float SecondsPerLight = 4f;
     const float CrossingReach = 70f;
 
     sealed class Hold
@@ -54,7 +54,6 @@ public sealed class EmergencyPlayer
         foreach (var point in spawner.inputEmergencyWaypoint)
         {
             var score = Score(spawner, point);
-            Console.WriteLine($"DBG point {point.waypoint.transform.position} {score}");
             if (best != null && !Better(score, bestScore)) continue;
             best = point;
             bestScore = score;
@@ -118,7 +117,6 @@ public sealed class EmergencyPlayer
         }
         if (hold.green || hold.clock < clearanceTime || (Occupied(hold.crossing) && hold.clock < longestClearance)) return;
         hold.green = true;
-        Console.WriteLine($"DBG green {hold.crossing.transform.position} after {hold.clock} t={Time.time}");
         AutoPlayer.SetLight(hold.light, true);
     }
 
