@@ -77,7 +77,6 @@ public sealed class EmergencyCarB : Behaviour
         AS.Play();
     }
 
-
     protected internal override void Update()
     {
         if (GlobalVariables.sounds) PauseSirenWithGame();

@@ -43,7 +43,10 @@ internal static class EmergencyBuilder
         var split = UiBuilder.CreatePanel("Split", go.transform, Vector2.Zero, new Vector2(AlertButtonKit.Size - 8f, AlertButtonKit.Size - 8f),
             w.skin.WarningText.WithAlpha(0.6f), HudTextures.Ring(128, 6f, Color.white));
         split.raycastTarget = false;
+        split.transform.SetAsFirstSibling();
+        split.type = ImageType.Filled;
         split.fillMethod = FillMethod.Radial360;
+        split.fillOrigin = FillOrigin.RadialTop;
         var button = go.AddComponent<emergencySpawnButton>();
         button.split = split;
         go.GetComponent<Button>().onClick.AddListener(button.JumpToEmergency);

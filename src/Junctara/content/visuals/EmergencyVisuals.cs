@@ -1,8 +1,8 @@
 namespace Junctara.Content;
 
 /// <summary>
-/// The looks of the emergency event: the route-point signs (a red and a green board with a white
-/// cross, both faces alike, over a particle burst) and the path marker, a small flat light disc.
+/// The looks of the emergency event: the route-point signs (a glowing red and a green board with
+/// a raised cross, both faces alike, and a particle burst) and the path marker, a small flat light disc.
 /// </summary>
 public static class EmergencyVisuals
 {
@@ -11,16 +11,17 @@ public static class EmergencyVisuals
     /// <summary>Height of the sign over its lane.</summary>
     public const float SignHeight = 14f;
     public const float SignRadius = 8f;
+    const float MarkerRadius = 4f;
 
-    static readonly Color SignRed = new(0.92f, 0.16f, 0.13f);
-    static readonly Color SignGreen = new(0.15f, 0.82f, 0.28f);
+    static readonly Color SignRed = new(0.95f, 0.2f, 0.15f);
+    static readonly Color SignGreen = new(0.2f, 0.9f, 0.3f);
 
     public static void RegisterAll()
     {
-        MaterialKit.Register("Materials/EmergencySign", () => MaterialKit.Glow("Materials/EmergencySign", Color.white));
+        MaterialKit.Register("Materials/EmergencySignRed", () => MaterialKit.Glow("Materials/EmergencySignRed", SignRed));
+        MaterialKit.Register("Materials/EmergencySignGreen", () => MaterialKit.Glow("Materials/EmergencySignGreen", SignGreen));
         MaterialKit.Register("Materials/EmergencyMarker", () => MaterialKit.Glow("Materials/EmergencyMarker", new Color(0.55f, 0.95f, 1f)));
-        AssetCatalog.Register("Meshes/EmergencySignRed", () => SignMesh("Meshes/EmergencySignRed", SignRed));
-        AssetCatalog.Register("Meshes/EmergencySignGreen", () => SignMesh("Meshes/EmergencySignGreen", SignGreen));
+        AssetCatalog.Register("Meshes/EmergencySign", SignMesh);
         AssetCatalog.Register("Meshes/EmergencyMarker", MarkerMesh);
         AssetCatalog.RegisterTemplate(RoutePoint, BuildRoutePoint);
         AssetCatalog.RegisterTemplate(Marker, BuildMarker);
@@ -30,9 +31,8 @@ public static class EmergencyVisuals
     public static GameObject BuildRoutePoint()
     {
         var root = GameObject.CreateTemplate(RoutePoint);
-        var material = MaterialKit.Load("Materials/EmergencySign");
-        ModelKit.AddPart(root, "R", ModelKit.LoadMesh("Meshes/EmergencySignRed"), material, Vector3.Zero);
-        ModelKit.AddPart(root, "G", ModelKit.LoadMesh("Meshes/EmergencySignGreen"), material, Vector3.Zero);
+        ModelKit.AddPart(root, "R", ModelKit.LoadMesh("Meshes/EmergencySign"), MaterialKit.Load("Materials/EmergencySignRed"), Vector3.Zero);
+        ModelKit.AddPart(root, "G", ModelKit.LoadMesh("Meshes/EmergencySign"), MaterialKit.Load("Materials/EmergencySignGreen"), Vector3.Zero);
         var burst = ModelKit.AddEmpty(root, "Burst", Vector3.Zero).AddComponent<ParticleSystem>();
         burst.playOnAwake = false;
         burst.emissionEnabled = false;
@@ -56,22 +56,23 @@ public static class EmergencyVisuals
         return root;
     }
 
-    static Mesh SignMesh(string name, Color board)
+    /// <summary>A round board with a raised cross on both faces, so that it reads the same from above and below.</summary>
+    static Mesh SignMesh()
     {
         var b = new MeshBuilder();
-        b.AddCylinder(new Vector3(0f, -0.6f, 0f), new Vector3(0f, 0.6f, 0f), SignRadius, 28, board);
-        foreach (float y in new[] { 0.65f, -0.65f })
+        b.AddCylinder(new Vector3(0f, -0.6f, 0f), new Vector3(0f, 0.6f, 0f), SignRadius, 28, Color.white);
+        foreach (float y in new[] { 1f, -1f })
         {
-            b.AddBox(new Vector3(0f, y, 0f), new Vector3(2.2f * SignRadius * 0.5f, 0.1f, 0.55f * SignRadius * 0.5f), Color.white);
-            b.AddBox(new Vector3(0f, y, 0f), new Vector3(0.55f * SignRadius * 0.5f, 0.1f, 2.2f * SignRadius * 0.5f), Color.white);
+            b.AddBox(new Vector3(0f, y, 0f), new Vector3(1.1f * SignRadius, 0.8f, 0.28f * SignRadius), Color.white);
+            b.AddBox(new Vector3(0f, y, 0f), new Vector3(0.28f * SignRadius, 0.8f, 1.1f * SignRadius), Color.white);
         }
-        return b.ToMesh(name);
+        return b.ToMesh("Meshes/EmergencySign");
     }
 
     static Mesh MarkerMesh()
     {
         var b = new MeshBuilder();
-        b.AddCylinder(new Vector3(0f, 0f, -0.2f), new Vector3(0f, 0f, 0.2f), 2.4f, 16, Color.white);
+        b.AddCylinder(new Vector3(0f, 0f, -0.3f), new Vector3(0f, 0f, 0.3f), MarkerRadius, 16, Color.white);
         return b.ToMesh("Meshes/EmergencyMarker");
     }
 }
