@@ -66,7 +66,8 @@ public sealed class AStarRouting : Behaviour
             while (!tempEndpointFound(finalWP, current))
             {
                 if (openList.Count == 0) return Fail($"no way to {Describe(finalWP)}");
-                if (expansions++ >= MaxExpansions) return Fail($"gave up on the way to {Describe(finalWP)} after {MaxExpansions} steps");
+                if (expansions >= MaxExpansions) return Fail($"gave up on the way to {Describe(finalWP)} after {MaxExpansions} steps");
+                expansions++;
                 current = Expand();
             }
             legs.Add(BackTrace());
