@@ -4,7 +4,8 @@ namespace Junctara.Bench;
 
 /// <summary>
 /// Prints timings of the physics hot paths (contact finding and ray casts), or with
-/// <c>traffic --cars N</c> the figures of a town kept at N cars.
+/// <c>traffic --cars N</c> the figures of a town kept at N cars, or with <c>route</c> the emergency
+/// route search on every built level.
 /// </summary>
 public static class Program
 {
@@ -13,6 +14,11 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
+        if (args.Length > 0 && args[0] == "route")
+        {
+            RouteBench.Run();
+            return 0;
+        }
         StepBench(200, 2000);
         StepBench(1000, 200);
         RaycastBench(200, 10_000);

@@ -3,13 +3,14 @@ namespace Junctara.Events;
 /// <summary>
 /// Finds the emergency vehicle's route over the waypoint graph, leg by leg: from the start to
 /// each user point in turn and on to the final point. Every path is kept, so a waypoint reached
-/// along several paths is held once per path; the open list is a heap in the order of f, and a
-/// search that runs dry or past its expansion limit keeps the route it had.
+/// along several paths is held once per path; the open list is a heap in the order of f. A goal
+/// out of reach is found out before the search starts, and a search that runs dry or past its
+/// expansion limit keeps the route it had.
 /// </summary>
 public sealed class AStarRouting : Behaviour
 {
-    /// <summary>On the biggest town a search needs a few hundred expansions; this bounds a tap to a few milliseconds.</summary>
-    public const int MaxExpansions = 20000;
+    /// <summary>The biggest town's searches need a few hundred expansions; this bounds a tap to a few milliseconds.</summary>
+    public const int MaxExpansions = 4000;
 
     public List<GameObject> userPoints = new();
     public GameObject finalPoint;
@@ -58,6 +59,7 @@ public sealed class AStarRouting : Behaviour
     {
         Init();
         expansions = 0;
+        if (UnreachableGoal() is { } lost) return Fail($"no way leads to {Describe(lost)}");
         var current = openList.Peek();
         var legs = new List<List<GameObject>>();
         while (!finalEndPointFound(current))
@@ -79,6 +81,32 @@ public sealed class AStarRouting : Behaviour
         var route = flipList(joined);
         route.Add(current.currentWP);
         return route;
+    }
+
+    /// <summary>The first goal, in leg order, that no way leads to from the goal before it; null when every leg can be driven.</summary>
+    GameObject UnreachableGoal()
+    {
+        if (startPoint == finalPoint) return null;
+        var from = startPoint;
+        foreach (var goal in userPoints.Append(finalPoint))
+        {
+            if (goal != from && !Reaches(from, goal)) return goal;
+            from = goal;
+        }
+        return null;
+    }
+
+    static bool Reaches(GameObject from, GameObject to)
+    {
+        var seen = new HashSet<GameObject> { from };
+        var queue = new Queue<GameObject>(seen);
+        while (queue.Count > 0)
+            foreach (var next in queue.Dequeue().GetComponent<WPBehaviour>().nextWPs)
+            {
+                if (next == to) return true;
+                if (seen.Add(next)) queue.Enqueue(next);
+            }
+        return false;
     }
 
     aStarElement Expand()

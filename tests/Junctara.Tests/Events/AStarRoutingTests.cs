@@ -89,13 +89,18 @@ public sealed class AStarRoutingTests
     }
 
     [Fact]
-    public void A_loop_around_an_unreachable_goal_stops_at_the_expansion_limit()
+    public void A_goal_behind_a_long_detour_with_a_loop_at_the_start_stops_at_the_expansion_limit()
     {
-        // Each lap round L-M-N adds a new path, so the open list never runs dry.
-        var g = new Graph(Dead, Loop);
-        g.Route("S", "E");
-        Logged(() => g.Route("S", "E", "Q"));
+        // E lies 10 units from S but the road to it runs 10000 units round by F; every lap of the
+        // little loop L-M-N is cheaper than that, and each lap is a new path to keep.
+        var g = new Graph("S 0 0, L 0 1, M 1 1, N 1 0, F 5000 5, E 0 10, A 0 -5", "S>L, S>A, A>E, L>M, M>N, N>L, L>F, F>E");
+        Assert.Equal("S A E", g.Route("S", "E"));
+
+        var (route, log) = Logged(() => g.Route("S", "E", "L"));
+
         Assert.Equal(AStarRouting.MaxExpansions, g.search.expansions);
+        Assert.Equal("S A E", route);
+        Assert.Contains("after " + AStarRouting.MaxExpansions, log);
     }
 
     [Fact]
