@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace Junctara.Events;
 
 /// <summary>
@@ -14,7 +12,7 @@ public sealed class EmergencyCarB : Behaviour
     const float TutorialTopUp = 20f;
 
     /// <summary>Seconds a vehicle is given for a waypoint on a street piece of this exact name.</summary>
-    public static readonly FrozenDictionary<string, float> PieceSeconds = new Dictionary<string, float>
+    public static readonly IReadOnlyDictionary<string, float> PieceSeconds = new Dictionary<string, float>
     {
         [SceneContract.Name.Spawnpoint] = 1.25f,
         ["BStraight"] = 7f,
@@ -27,7 +25,7 @@ public sealed class EmergencyCarB : Behaviour
         ["C1_90"] = 2f,
         ["Straight_XS"] = 0.6f,
         ["CrossingM"] = 4f,
-    }.ToFrozenDictionary();
+    };
 
     public float eTime;
     public CarB carB;
