@@ -5,7 +5,6 @@ namespace Junctara.Events;
 /// <summary>The label over the emergency vehicle with the seconds it has left: whole seconds, tenths below 30.</summary>
 public sealed class EmergencyCarUIUpdate : Behaviour
 {
-    const float LabelHeight = 25f;
     const float TenthsBelow = 30f;
 
     public EmergencyCarB eB;
@@ -17,16 +16,7 @@ public sealed class EmergencyCarUIUpdate : Behaviour
     public void Enable()
     {
         eB = GetComponent<EmergencyCarB>();
-        var hud = GameObject.Find(SceneContract.Name.IGGUI);
-        if (hud == null) return;
-        panel = Instantiate("EmergencyLabel_G");
-        panel.transform.SetParent(hud.transform, true);
-        var follow = panel.GetComponent<FollowObject>();
-        follow.attach = gameObject;
-        follow.offset.Y = LabelHeight;
-        follow.labelIrrelevant = false;
-        timeLabel = panel.GetComponentInChildren<Text>(true);
-        panel.transform.localScale = Vector3.One;
+        (panel, timeLabel) = EmergencyLabel.Create(gameObject);
         tLUT = 10f;
     }
 

@@ -7,7 +7,6 @@ namespace Junctara.Events;
 /// </summary>
 public sealed class emergencySpawnpointB : Behaviour
 {
-    const float LabelHeight = 25f;
     const float JumpInterval = 0.4f;
     const float TrimDistanceSq = 500f;
     const int MarkerSpacing = 10;
@@ -256,16 +255,6 @@ public sealed class emergencySpawnpointB : Behaviour
 
     public void CreateLabel()
     {
-        if (panel != null) return;
-        var hud = GameObject.Find(SceneContract.Name.IGGUI);
-        if (hud == null) return;
-        panel = Instantiate("EmergencyLabel_G");
-        panel.transform.SetParent(hud.transform, true);
-        var follow = panel.GetComponent<FollowObject>();
-        follow.attach = gameObject;
-        follow.offset.Y = LabelHeight;
-        follow.labelIrrelevant = false;
-        timeLabel = panel.GetComponentInChildren<Text>(true);
-        panel.transform.localScale = Vector3.One;
+        if (panel == null) (panel, timeLabel) = EmergencyLabel.Create(gameObject);
     }
 }
