@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Junctara.Bench;
 
 /// <summary>
-/// Prints timings of the physics hot paths (contact finding and ray casts), or with
-/// <c>traffic --cars N</c> the figures of a town kept at N cars, or with <c>route</c> the emergency
-/// route search on every built level.
+/// Prints timings of the physics hot paths (contact finding and ray casts), with
+/// <c>traffic --cars N</c> the figures of a town kept at N cars, with <c>levels --rounds N</c> the
+/// tally of N rounds of slips in each level file, or with <c>route</c> the emergency route search
+/// on every built level.
 /// </summary>
 public static class Program
 {
@@ -14,6 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
+        if (args.Length > 0 && args[0] == "levels") return LevelBench.Run(args);
         if (args.Length > 0 && args[0] == "route")
         {
             RouteBench.Run();

@@ -44,8 +44,8 @@ public static class EmergencyLines
             string key = eq > 0 ? pair[..eq] : pair, text = eq > 0 ? pair[(eq + 1)..] : "";
             switch (key)
             {
-                case "emergencyTime": reader.Float(text, line, key, 0f, ref setting.emergencyTime); break;
-                case "preShowTime": reader.Float(text, line, key, 0f, ref setting.preShowTime); break;
+                case "emergencyTime": reader.Float(text, line, key, ref setting.emergencyTime); break;
+                case "preShowTime": reader.Float(text, line, key, ref setting.preShowTime); break;
                 case "end":
                     if (text.Length == 1) setting.end = text[0];
                     else reader.Error(line, $"end '{text}' is not one map character (the Edge where the route leaves the map)");
