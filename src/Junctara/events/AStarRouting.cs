@@ -23,6 +23,8 @@ public sealed class AStarRouting : Behaviour
     public List<GameObject> lastRoute;
     /// <summary>Elements expanded by the last search.</summary>
     public int expansions;
+    /// <summary>Which user point the current leg aims at; the final point past the last.</summary>
+    int goalIndex;
     long nextSeq;
 
     static readonly Comparer<aStarElement> Order = Comparer<aStarElement>.Create((a, b) =>
@@ -33,6 +35,7 @@ public sealed class AStarRouting : Behaviour
 
     public void Init()
     {
+        goalIndex = 0;
         currentGoalPoint = userPoints.Count > 0 ? userPoints[0] : finalPoint;
         openList = new PriorityQueue<aStarElement, aStarElement>(Order);
         closedList = new List<aStarElement>();
@@ -146,8 +149,9 @@ public sealed class AStarRouting : Behaviour
     public bool tempEndpointFound(GameObject wp, aStarElement e)
     {
         if (e.currentWP != wp) return false;
-        int at = userPoints.IndexOf(currentGoalPoint);
-        currentGoalPoint = at + 1 < userPoints.Count ? userPoints[at + 1] : finalPoint;
+        // Counted, not looked up: a user point listed twice would send the search back to its first place.
+        goalIndex++;
+        currentGoalPoint = goalIndex < userPoints.Count ? userPoints[goalIndex] : finalPoint;
         openList.Clear();
         // Opened after the goal advanced, so its h aims at the new goal.
         Open(wp, 0f, aStarElement.NoPrevious);

@@ -50,6 +50,8 @@ public sealed class AStarRoutingTests
         new object[] { Example, ExampleLinks, "S", "E", "A X", "S A X Y E" },
         // Reaching U and coming back through M keeps both visits of M.
         new object[] { "S 0 0, M 0 10, U 30 10, E 0 20", "S>M, M>E, M>U, U>M", "S", "E", "U", "S M U M E" },
+        // The same user point twice, with another between: each visit is its own leg.
+        new object[] { "S 0 0, A 0 10, B 10 10, E 0 20", "S>A, A>B, B>A, A>E", "S", "E", "A B A", "S A B A E" },
         // Two ways to W: both are held, the one of smaller f is expanded first and wins.
         new object[] { "S 0 0, A 5 10, B 40 10, W 0 20, E 0 30", "S>B, S>A, A>W, B>W, W>E", "S", "E", "", "S A W E" },
     };
