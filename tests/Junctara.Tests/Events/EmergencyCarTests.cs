@@ -88,6 +88,29 @@ public sealed class EmergencyCarTests
     }
 
     [Fact]
+    public void Alert_button_blinks_stuck_for_a_vehicle_held_at_a_red_light()
+    {
+        var f = new EmergencyFixture();
+        EmergencyFixture.Lights();
+        var button = LevelSceneKit.All<emergencySpawnButton>().Single();
+        var car = f.Spawn().GetComponent<CarB>();
+        for (int i = 0; i < 60 * 20 && !(car.speedMultiplyer == 0f && car.transform.position.X > -150f); i++) LevelSceneKit.Frames(1);
+        LevelSceneKit.Frames(150);
+
+        var shown = new List<string>();
+        for (int i = 0; i < 72; i++)
+        {
+            LevelSceneKit.Frames(1);
+            shown.Add(button.l.text);
+        }
+
+        // 1.2 s: dark for a third of a second, then "STUCK" until the blink clock passes 0.7 s.
+        Assert.True(car.GetComponent<EmergencyCarB>().eTime > 10f);
+        Assert.Equal(new[] { "", emergencySpawnButton.Stuck }, shown.Distinct().Order());
+        Assert.InRange(shown.Count(t => t == emergencySpawnButton.Stuck), 20, 24);
+    }
+
+    [Fact]
     public void A_level_without_emergencies_has_no_alert_button()
     {
         LevelSceneKit.Reset();
