@@ -68,6 +68,7 @@ public sealed class EmergencySpawnerTests
         f.Announce();
         LevelSceneKit.Frames(60);
         var before = f.spawner.emergencyWaypoints;
+        var lights = LevelSceneKit.All<TrafficLightB>().Select(tl => string.Join("", tl.green)).ToList();
 
         f.Tap(f.Straight);
 
@@ -80,6 +81,12 @@ public sealed class EmergencySpawnerTests
         Assert.True(after.Count < before.Count);
         // The markers start again along the new path.
         Assert.True(f.MarkersOnPath());
+
+        f.Tap(f.RoundAbout);
+        Assert.True(f.RoundAbout.activeWP && !f.Straight.activeWP);
+        Assert.Equal(before, f.spawner.emergencyWaypoints);
+        // A tap on a sign is no tap on the light below it.
+        Assert.Equal(lights, LevelSceneKit.All<TrafficLightB>().Select(tl => string.Join("", tl.green)).ToList());
     }
 
     [Fact]
