@@ -39,6 +39,7 @@ public class EmergencyLevelFileTests
         new object[] { "emergency C", "emergency X", "emergency X", "'X' is no spawn point of the map" },
         new object[] { "route C Y:E", "route Q Y:E", "route Q Y:E", "route points for 'Q', which has no emergency line" },
         new object[] { "preShowTime=30", "preShowTime=soon", "emergency C", "'preShowTime' value 'soon' is not a number" },
+        new object[] { "preShowTime=30", "preShowTime=0", "emergency C", "'preShowTime' must be at least 1, not 0" },
         // X:N leads up to A and off the map: the end cannot be reached through it.
         new object[] { "route C Y:E", "route C X:N", "route C X:N", "spawn point 'C' cannot reach the end point 'D' through route point X:N" },
         new object[] { "route C Y:E", "route C Y:E follow=Y:E", "route C Y:E", "is where its leg starts" },

@@ -90,6 +90,19 @@ public sealed class EmergencySpawnerTests
     }
 
     [Fact]
+    public void A_vehicle_due_before_its_route_is_drawn_waits_for_the_route()
+    {
+        var f = new EmergencyFixture();
+        f.spawner.emergencyTime = 0f;
+
+        LevelSceneKit.Frames(3);
+
+        var car = f.spawner.spawnedCar.GetComponent<CarB>();
+        Assert.Same(f.spawner.emergencyEndPoint, car.Waypoints[^1].gameObject);
+        Assert.True(car.Waypoints.Count > 10);
+    }
+
+    [Fact]
     public void Once_the_vehicle_is_out_taps_on_the_points_change_nothing_and_the_points_go()
     {
         var f = new EmergencyFixture();
