@@ -48,13 +48,16 @@ public sealed class AStarRouting : Behaviour
     public List<GameObject> addWaypoints()
     {
         var route = Search();
-        if (route != null) return lastRoute = route;
-        if (lastRoute != null) return new List<GameObject>(lastRoute);
-        var kept = userPoints;
-        userPoints = new List<GameObject>();
-        route = Search();
-        userPoints = kept;
-        return route != null ? lastRoute = route : new List<GameObject> { startPoint };
+        if (route == null && lastRoute == null)
+        {
+            var kept = userPoints;
+            userPoints = new List<GameObject>();
+            route = Search();
+            userPoints = kept;
+        }
+        if (route != null) lastRoute = route;
+        // A copy: the caller may clear its route, the search keeps its own.
+        return lastRoute != null ? new List<GameObject>(lastRoute) : new List<GameObject> { startPoint };
     }
 
     /// <summary>The joined legs, or null (with one log line) when a leg cannot be found.</summary>

@@ -81,6 +81,8 @@ public sealed class AStarRoutingTests
     {
         var g = new Graph(Dead, links);
         string before = g.Route("S", "E");
+        // The spawner clears the route it was given when an endless emergency re-arms.
+        g.search.addWaypoints().Clear();
 
         var (after, log) = Logged(() => g.Route("S", "E", users));
 
