@@ -88,6 +88,8 @@ public static class LevelFile
                     break;
                 case "spawn": reader.Spawn(words, n); break;
                 case "branch": reader.Branch(words, n); break;
+                case "tram": TramLineReader.Read(reader, words, n); break;
+                case "hazardTrucks": HazardTruckSetting.Read(reader, words, n); break;
                 default: reader.Value(words, n, seen); break;
             }
         }
@@ -96,6 +98,7 @@ public static class LevelFile
         if (mapLine == 0) reader.Error(0, "missing map");
         else MapReader.Read(def, mapLine, reader);
         reader.CheckSpawns();
+        TramLineReader.Check(reader);
         return def;
     }
 
