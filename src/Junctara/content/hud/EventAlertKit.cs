@@ -41,6 +41,5 @@ public static class EventAlertKit
         ring.gameObject.AddComponent<TweenTransparency>().animationTime = 0.3f;
         ring.gameObject.AddComponent<TweenScale>().animationTime = 0.8f;
         ring.gameObject.AddComponent<ARMPulse>();
-        ring.gameObject.SetActive(false);
     }
 }
