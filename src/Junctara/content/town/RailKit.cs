@@ -118,14 +118,14 @@ public static class RailKit
         piece.lights.Add(light);
         var entry = piece.AddWaypoint(At(Edge, o), d);
         piece.AddIncoming(entry);
-        // Cars between the light and the far side of the track are on the crossing: they meet trams there.
         var approach = piece.AddWaypoint(At(Box, o), d);
         approach.trafficLightWP = true;
-        approach.crashArea = true;
         approach.light = lightIndex;
         approach.lane = 0;
         light.approach[0] = approach.id;
+        // Cars heading for the far side of the track are on the crossing: they meet trams there.
         var exit = piece.AddWaypoint(At(-Box, o), d);
+        exit.crashArea = true;
         piece.Link(entry, approach);
         piece.Link(approach, exit);
         piece.AddOutgoing(exit, At(-Edge, o), d);
