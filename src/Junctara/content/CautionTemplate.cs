@@ -38,8 +38,8 @@ public static class CautionTemplate
     static GameObject Build()
     {
         var root = GameObject.CreateTemplate(SceneContract.Name.Caution);
-        var material = MaterialKit.Glow("Materials/CautionSign", Color.white);
-        material.mainTexture = Resources.Load<Texture2D>("Caution/caution_G");
+        // Unlit and without glow, so the stage colours show as painted from every side.
+        var material = new Material("Materials/CautionSign") { unlit = true, mainTexture = Resources.Load<Texture2D>("Caution/caution_G") };
         ModelKit.AddPart(root, "Sign", ModelKit.LoadMesh("Meshes/CautionSign"), material, new Vector3(0, Height, 0));
         var ps = root.AddComponent<ParticleSystem>();
         ps.startColor = new Color(0.6f, 1f, 0.6f);

@@ -82,4 +82,27 @@ public sealed class TramScheduleTests
         Assert.False(tram);
         Assert.True(spawn.spawnTime == 0f && spawn.spawned);
     }
+
+    [Fact]
+    public void Endless_spawner_pauses_its_own_countdown_when_the_level_delay_is_short_and_sends_again()
+    {
+        var (spawn, _) = SpawnerInFirstLevel(2000f);
+        GlobalVariables.endlessMode = true;
+        ruleVars.endlessDelay = 40;
+
+        Seconds(30.2f);
+        var first = spawn.spawnedTram;
+        Assert.NotNull(first);
+        Assert.Equal(30f, spawn.endlessDelay);
+
+        // The label fades out in 0.4 s, then the pause of 30 s, then the full countdown again.
+        Seconds(29.9f);
+        Assert.True(spawn.spawned);
+        Seconds(0.6f);
+        Assert.False(spawn.spawned);
+        Assert.True(spawn.spawnTime > 29f);
+        Seconds(29.9f);
+        Assert.NotSame(first, spawn.spawnedTram);
+        Assert.True(spawn);
+    }
 }
