@@ -1,4 +1,3 @@
-using Junctara.Shell;
 using Junctara.Content;
 using Junctara.Tests.Content;
 
@@ -16,24 +15,11 @@ public sealed class EventLevelTests
     public void BuiltInPlayerWinsTheLevel(int level)
     {
         var config = Directory.CreateTempSubdirectory("junctara-level-");
-        var output = new StringWriter();
-        var oldOut = Console.Out;
-        Console.SetOut(output);
-        int code;
-        try
-        {
-            code = GameShell.Run(["--level", level.ToString(), "--autoplay", "--headless", "--seconds", "900", "--seed", "7",
-                "--config-dir", config.FullName]);
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-        }
+        var (code, result) = AutoplayRun.Play(level, 7, config.FullName);
         config.Delete(true);
 
-        var result = output.ToString().Split('\n').Single(l => l.StartsWith("result: "));
         Assert.Equal(0, code);
-        Assert.Matches($@"^result: JT{level} won rating \d+\.\d\d in \d+ s peak \d+ cars$", result.TrimEnd());
+        Assert.Matches($@"^result: JT{level} won rating \d+\.\d\d in \d+ s peak \d+ cars$", result);
     }
 
     /// <summary>The player's cycle runs the junction but has no rail crossing to look after.</summary>
