@@ -12,6 +12,9 @@ public static class GameContent
     /// <summary>Later levels that already have their files.</summary>
     public static readonly int[] ExtraLevels = { 8, 10, 11 };
 
+    /// <summary>The level is built from its file, not a stand-in.</summary>
+    public static bool IsBuilt(int level) => level <= BuiltLevels || ExtraLevels.Contains(level);
+
     public static void Install()
     {
         Resources.Register(FaderTexture, () => Texture2D.Solid(Color.black, FaderTexture));
@@ -60,6 +63,6 @@ public static class GameContent
     static Action BuilderOf(string name)
     {
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
-        return level <= BuiltLevels || ExtraLevels.Contains(level) ? () => LevelSceneBuilder.Build(name) : null;
+        return IsBuilt(level) ? () => LevelSceneBuilder.Build(name) : null;
     }
 }

@@ -23,7 +23,7 @@ public class TramLineFileTests
         new object[] { "= Rail 90", "= Rail 0", FirstLine, "is broken at row 6, column 2" },
         new object[] { "S RailEnd 90", "S RailEnd 0", FirstLine, "rail end 'S' is turned across its line" },
         new object[] { ".t...R...h.\nS====R====E", ".t...R...hE\nS====R=====", FirstLine, "does not run straight: they share no row or column" },
-        new object[] { "annoyanceTime 10", "annoyanceTime 10\nhazardTrucks 120", "hazardTrucks", "'hazardTrucks' is a percent, at most 100, not 120" },
+        new object[] { "annoyanceTime 10", "annoyanceTime 10\nhazardTrucks 120", "hazardTrucks", "'hazardTrucks' must be at most 100, not 120" },
         new object[] { "annoyanceTime 10", "annoyanceTime 10\nhazardTrucks 10 20", "hazardTrucks", "'hazardTrucks' needs exactly one value" },
     };
 

@@ -12,9 +12,6 @@ static class HazardTruckSetting
             reader.Error(line, "'hazardTrucks' needs exactly one value, the percent of cars that are hazard trucks");
             return;
         }
-        int percent = -1;
-        reader.Int(words[1], line, "hazardTrucks", 0, ref percent);
-        if (percent > 100) reader.Error(line, $"'hazardTrucks' is a percent, at most 100, not {percent}");
-        else def.hazardTrucks = percent;
+        reader.Int(words[1], line, "hazardTrucks", ref def.hazardTrucks);
     }
 }

@@ -21,8 +21,8 @@ static class TramLineReader
             string key = eq > 0 ? pair[..eq] : pair, text = eq > 0 ? pair[(eq + 1)..] : "";
             switch (key)
             {
-                case "spawnTime": reader.Float(text, line, key, 1f, ref tram.spawnTime); break;
-                case "showTime": reader.Float(text, line, key, 0f, ref tram.showTime); break;
+                case "spawnTime": reader.Float(text, line, key, ref tram.spawnTime); break;
+                case "showTime": reader.Float(text, line, key, ref tram.showTime); break;
                 default: reader.Error(line, $"unknown tram value '{key}'"); break;
             }
         }
