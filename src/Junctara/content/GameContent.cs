@@ -8,7 +8,7 @@ public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
     /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
-    public const int BuiltLevels = 5;
+    public const int BuiltLevels = 7;
     /// <summary>Later levels that already have their files.</summary>
     public static readonly int[] ExtraLevels = { 8, 10, 11 };
 
@@ -23,6 +23,7 @@ public static class GameContent
         CautionTemplate.Register();
         TrafficTemplates.Install();
         EventTemplates.Install();
+        EmergencyTemplates.Install();
         Hud.HudAssets.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());

@@ -23,6 +23,7 @@ public sealed class AutoPlayer : Behaviour
     public float lostAt = -1f;
     public bool reported;
     EventLightPlayer events;
+    EmergencyPlayer emergency;
 
     /// <summary>Every level scene loaded from now on gets a player.</summary>
     public static void Install() => SceneManager.sceneLoaded += index =>
@@ -39,6 +40,7 @@ public sealed class AutoPlayer : Behaviour
         // A light outside any crossing has nothing to clear against and stays green.
         foreach (var tl in GameObject.FindObjectsOfType<TrafficLightB>())
             if (!crossingLights.Contains(tl)) SetLight(tl, true);
+        emergency = new EmergencyPlayer(clearanceTime, longestClearance);
         ApplyPhase();
     }
 
@@ -56,6 +58,7 @@ public sealed class AutoPlayer : Behaviour
 
     void Cycle()
     {
+        emergency.Step(crossings);
         playTime += Time.deltaTime;
         phaseClock += Time.deltaTime;
         if (phaseClock < (clearing ? clearanceTime : greenTime)) return;
@@ -78,7 +81,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Light (phase mod count) of each crossing green, the others red; everything red while clearing.</summary>
     void ApplyPhase()
     {
-        foreach (var c in crossings)
+        foreach (var c in crossings.Where(c => !emergency.Holds(c)))
         {
             int hazard = clearing ? -1 : EventLightPlayer.HazardLight(c);
             int green = hazard >= 0 ? hazard : phase % c.connectedTLs.Count;
@@ -87,7 +90,7 @@ public sealed class AutoPlayer : Behaviour
         }
     }
 
-    internal static void SetLight(TrafficLightB tl, bool green)
+    public static void SetLight(TrafficLightB tl, bool green)
     {
         for (int lane = 0; lane < tl.green.Length; lane++)
             if (tl.green[lane] != green) tl.ToggleLights(lane, true);

@@ -79,4 +79,5 @@ public sealed class LevelDefinition
     public List<TramLine> trams = new();
     /// <summary>Percent of the random cars that are hazard trucks; -1 leaves it to the kind draw.</summary>
     public int hazardTrucks = -1;
+    public List<EmergencySetting> emergencies = new();
 }

@@ -53,6 +53,7 @@ public static class LevelFile
         if (!result.Ok) return result;
         result.layout = LevelLayout.Build(result.definition, result.errors);
         if (!result.Ok) return result;
+        EmergencyLines.Resolve(result.layout, result.errors);
         result.errors.AddRange(LevelGraphCheck.Check(result.layout));
         return result;
     }
@@ -98,6 +99,7 @@ public static class LevelFile
                 case "branch": reader.Branch(words, n); break;
                 case "tram": TramLineReader.Read(reader, words, n); break;
                 case "hazardTrucks": HazardTruckSetting.Read(reader, words, n); break;
+                case var kind when EmergencyLines.Handles(kind): EmergencyLines.Read(reader, words, n); break;
                 default: reader.Value(words, n, seen); break;
             }
         }

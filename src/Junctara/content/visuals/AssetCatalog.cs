@@ -32,6 +32,7 @@ public static class AssetCatalog
         MarkerVisuals.RegisterAll();
         EffectTemplates.RegisterAll();
         TramVisuals.Register();
+        EmergencyVisuals.RegisterAll();
     }
 
     internal static void Register(string name, Func<object> build)
