@@ -26,11 +26,11 @@ public static class LevelHudKit
         BuildAlerts(w, root, hud);
         BuildCorner(w, root, hud);
         BuildFastForward(w, root, hud);
-        hud.shield = new GameObject("MMShield").AddComponent<MMShield>();
-        hud.shield.ig = true;
+        var uiCamera = UiCameraFor();
+        hud.shield = MainMenu.ShieldModel.Build(uiCamera, false, SceneContract.Layer.Menu);
         hud.alertSounds = AlertSounds();
         HudMenus.Build(w, hud);
-        hud.levelWonSign = LevelWonSign.Build(UiCameraFor());
+        hud.levelWonSign = LevelWonSign.Build(uiCamera);
         return hud;
     }
 

@@ -39,15 +39,21 @@ public static class LevelSceneBuilder
     public static void Build(LevelLayout layout)
     {
         SceneBasics.AddGlobals();
+        BuildTown(layout);
+        AddRules(layout.definition.values);
+        AddLevelValues(layout.definition.values);
+        AddControls(AddCamera(layout), layout);
+        if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
+    }
+
+    /// <summary>The level's town without its rules and controls, lit as the level is: the menus show one behind them.</summary>
+    public static void BuildTown(LevelLayout layout)
+    {
         var sun = AddSun(layout);
         AddSurface(layout);
         var streets = new LevelStreetBuilder(layout).Build();
         var decoration = LevelDecorationBuilder.Build(layout, SunDirection);
-        AddRules(layout.definition.values);
-        AddLevelValues(layout.definition.values);
         new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
-        AddControls(AddCamera(layout), layout);
-        if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
         Batch(streets, decoration);
         TownLook.Apply(sun, LevelDiagonal(layout));
     }
