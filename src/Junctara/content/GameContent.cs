@@ -18,6 +18,7 @@ public static class GameContent
         CautionTemplate.Register();
         TrafficTemplates.Install();
         Hud.HudAssets.Register();
+        LevelSelection.LevelWallKit.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
@@ -39,6 +40,7 @@ public static class GameContent
         [SceneList.LevelLoading] = LevelLoadingScene.Build,
         [SceneList.Logo] = LogoScene.Build,
         [SceneList.MainMenu] = MainMenuScene.Build,
+        [SceneList.LevelSelection] = LevelSelection.LevelSelectionScene.Build,
         [SceneList.ExitMessage] = ExitMessageScene.Build,
     };
 

@@ -10,6 +10,8 @@ namespace Junctara.Content.MainMenu;
 public static class MenuPanels
 {
     public const int CanvasOrder = 10;
+    /// <summary>The glass skin with nearly opaque cards, so that the shield and the title do not show through.</summary>
+    public static readonly HudSkin Skin = HudSkin.Glass with { Card = new Color(0.07f, 0.1f, 0.16f, 0.92f) };
     public static readonly Vector2 PanelSize = new(640f, 440f);
     static readonly Vector2 TabArea = new(600f, 230f);
 
@@ -23,7 +25,7 @@ public static class MenuPanels
 
     public static void Build(MainMenuUI menu)
     {
-        var w = new HudWidgets(HudSkin.Glass);
+        var w = new HudWidgets(Skin);
         var root = UiBuilder.CreateCanvas("MainMenuCanvas", CanvasOrder).transform;
         BuildSettings(w, root, menu);
         BuildStats(w, root);

@@ -42,13 +42,13 @@ public static class MainMenuScene
     static void AddTitle()
     {
         var canvas = UiBuilder.CreateCanvas("TitleCanvas", MenuPanels.CanvasOrder - 1);
-        var top = UiBuilder.CreateRect("Top", canvas.transform, new Vector2(0f, -90f), new Vector2(700f, 140f), new Vector2(0.5f, 1f));
-        var glow = UiBuilder.CreatePanel("TitleLight", top.transform, Vector2.Zero, new Vector2(520f, 220f), new Color(1f, 0.85f, 0.5f, 0.35f),
+        var top = UiBuilder.CreateRect("Top", canvas.transform, new Vector2(0f, -64f), new Vector2(700f, 110f), new Vector2(0.5f, 1f));
+        var glow = UiBuilder.CreatePanel("TitleLight", top.transform, Vector2.Zero, new Vector2(460f, 170f), new Color(1f, 0.85f, 0.5f, 0.35f),
             LightMenuTextures.Disc(0.98f, Color.white, "TitleLight"));
         glow.raycastTarget = false;
         glow.gameObject.AddComponent<AutoMove>();
         glow.gameObject.AddComponent<MMUILight>();
-        var title = UiBuilder.CreateText("Title", top.transform, "Junctara", 96, Vector2.Zero, new Vector2(700f, 140f), TitleColor);
+        var title = UiBuilder.CreateText("Title", top.transform, "Junctara", 80, Vector2.Zero, new Vector2(700f, 110f), TitleColor);
         title.raycastTarget = false;
     }
 }
