@@ -25,12 +25,17 @@ public static class GameContent
 
     /// <summary>
     /// Starts the game in a scene. A start in a later game scene (--level, --scene) still gets the
-    /// fader and the statistics collector that the first scene would have made; the demo and test
-    /// scenes after "Final" stand alone.
+    /// fader and the statistics collector that the first scene would have made, and the settings are
+    /// read before the scene is built, which shows the chosen HUD skin; the demo and test scenes after
+    /// "Final" stand alone.
     /// </summary>
     public static void StartAt(int index)
     {
-        if (index > 0 && index <= SceneList.FinalIndex) BootScene.EnsurePersistentObjects();
+        if (index > 0 && index <= SceneList.FinalIndex)
+        {
+            BootScene.EnsurePersistentObjects();
+            GlobalVariables.LoadOnce();
+        }
         SceneManager.LoadSceneNow(index);
     }
 

@@ -7,6 +7,7 @@ public sealed class UIDispenser : Behaviour
 
     protected internal override void Awake() => Dispense();
 
+    /// <summary>Also for a switch whose skins are given after it was made.</summary>
     public void Dispense()
     {
         var chosen = GlobalVariables.uiType switch

@@ -70,14 +70,18 @@ public sealed partial class GlobalVariables : Behaviour
 
     protected internal override void Start()
     {
-        if (firstTimeLoad)
-        {
-            loadGameSettings();
-            loadLevelProgress();
-            firstTimeLoad = false;
-            Device.targetFrameRate = 45;
-        }
+        LoadOnce();
         loadLevel = false;
+    }
+
+    /// <summary>Settings and progress are read once per run; a start in a later scene reads them before building it.</summary>
+    public static void LoadOnce()
+    {
+        if (!firstTimeLoad) return;
+        loadGameSettings();
+        loadLevelProgress();
+        firstTimeLoad = false;
+        Device.targetFrameRate = 45;
     }
 
     protected internal override void OnSceneLoaded(int sceneIndex)
