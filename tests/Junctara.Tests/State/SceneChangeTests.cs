@@ -109,7 +109,7 @@ public sealed class SceneChangeTests
     }
 
     [Fact]
-    public void WithoutAFaderTheLoadingSceneFollowsInTheNextFrame()
+    public void WithoutAFaderTheChangeGoesStraightThroughTheLoadingScene()
     {
         SceneManager.LoadSceneNow(4);
         StateKit.Frames(1);
@@ -120,6 +120,8 @@ public sealed class SceneChangeTests
 
         Assert.Equal("LevelLoading", StateKit.ActiveName);
         Assert.Equal("JT1", GlobalVariables.currentLevelName);
+        StateKit.Frames(2);
+        Assert.Equal("JT1", StateKit.ActiveName);
     }
 
     [Fact]
