@@ -31,7 +31,7 @@ public sealed partial class GlobalVariables : Behaviour
     public static float volume;
     public static UIType uiType;
 
-    // Outward links; the desktop build has no store page of its own yet.
+    // Outward links, all to the game's own page until it has a store page; the settings file may set them.
     public static string rateURL;
     public static string facebookURL;
     public static string shareURL;
@@ -65,7 +65,7 @@ public sealed partial class GlobalVariables : Behaviour
         uiType = UIType.Flat;
         rateURL = "https://junctara.example/rate";
         facebookURL = "https://junctara.example/social";
-        shareURL = "https://www.facebook.com/";
+        shareURL = "https://junctara.example/share";
     }
 
     protected internal override void Start()

@@ -9,11 +9,13 @@ sealed class MainMenuFixture : IDisposable
     public readonly ScriptedInputFeed Feed = new();
     readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("junctara-menu-");
 
-    public MainMenuFixture()
+    /// <summary><paramref name="stored"/> fills the settings store before the game reads it.</summary>
+    public MainMenuFixture(Action stored = null)
     {
         GameStatics.Reset(5);
         GameContent.Install();
         Prefs.Open(dir.FullName);
+        stored?.Invoke();
         Screen.SetHeadlessSize(1366, 768);
         Input.Feed = Feed;
         GameContent.StartAt(SceneList.MainMenuIndex);
