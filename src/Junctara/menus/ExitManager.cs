@@ -8,7 +8,6 @@ public sealed class ExitManager : Behaviour
 
     public float elapsedTime;
     public bool showSupporters;
-    public bool quitHelperExec;
 
     protected internal override void Update()
     {

@@ -23,7 +23,6 @@ public sealed class MainMenuUI : Behaviour
     public Toggle hq, deco, sound, music;
     public Slider v;
     public List<CanvasGroup> cgs = new();
-    public float delay;
 
     protected internal override void Start()
     {
