@@ -9,7 +9,7 @@ namespace Junctara.Content.Scenes;
 public static class BootScene
 {
     public const string FirstDestination = SceneList.Logo;
-    const float BootWait = 1.8f;
+    const float BootWait = 1.9f;
 
     public static void Build()
     {
