@@ -38,7 +38,7 @@ public sealed class MainMenuPanelTests
 
     public static TheoryData<int, int, int> ShieldPanels => new()
     {
-        // kind: 0 main menu, 1 in level, 2 neither; -1 left alone
+        // kind: 0 the main-menu shield, 1 an in-level one, 2 neither (which keeps its 42)
         { 0, 6, MMShield.None }, { 0, 7, MMShield.None }, { 0, 0, MMShield.None }, { 0, 3, MMShield.None },
         { 0, 2, 2 }, { 0, 4, 4 }, { 0, 5, 5 }, { 0, 8, 8 }, { 0, 9, 9 },
         { 1, 6, 6 }, { 1, 0, 0 }, { 1, 99, 99 },
