@@ -25,18 +25,24 @@ public static class GameContent
         EventTemplates.Install();
         EmergencyTemplates.Install();
         Hud.HudAssets.Register();
+        LevelSelection.LevelWallKit.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
 
     /// <summary>
     /// Starts the game in a scene. A start in a later game scene (--level, --scene) still gets the
-    /// fader and the statistics collector that the first scene would have made; the demo and test
-    /// scenes after "Final" stand alone.
+    /// fader and the statistics collector that the first scene would have made, and the settings are
+    /// read before the scene is built, which shows the chosen HUD skin; the demo and test scenes after
+    /// "Final" stand alone.
     /// </summary>
     public static void StartAt(int index)
     {
-        if (index > 0 && index <= SceneList.FinalIndex) BootScene.EnsurePersistentObjects();
+        if (index > 0 && index <= SceneList.FinalIndex)
+        {
+            BootScene.EnsurePersistentObjects();
+            GlobalVariables.LoadOnce();
+        }
         SceneManager.LoadSceneNow(index);
     }
 
@@ -46,6 +52,7 @@ public static class GameContent
         [SceneList.LevelLoading] = LevelLoadingScene.Build,
         [SceneList.Logo] = LogoScene.Build,
         [SceneList.MainMenu] = MainMenuScene.Build,
+        [SceneList.LevelSelection] = LevelSelection.LevelSelectionScene.Build,
         [SceneList.ExitMessage] = ExitMessageScene.Build,
     };
 

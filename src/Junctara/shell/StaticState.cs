@@ -26,6 +26,7 @@ public static class StaticState
         ruleVars.ResetStatics();
         StatCollector.ResetStatics();
         LevelLoaderB.ResetStatics();
+        CameraFade.ResetStatics();
     }
 
     static void ResetTraffic()

@@ -65,6 +65,24 @@ public static class SceneContract
         public const string Helicopter = "Helicopter";
         public const string AllRedMenu = "AllRedMenu";
         public const string ExitPanel = "ExitPanel";
+        public const string SettingsPanel = "SettingsPanel";
+        public const string GraphicsTab = "GraphicsTab";
+        public const string SoundTab = "SoundTab";
+        public const string UITab = "UITab";
+        public const string StatsPanel = "StatsPanel";
+        public const string CreditsPanel = "CreditsPanel";
+        public const string MoreGamesPanel = "MoreGamesPanel";
+        public const string FlatB = "FlatB";
+        public const string GlassB = "GlassB";
+        public const string SignsB = "SignsB";
+        public const string HQToggle = "HQToggle";
+        public const string DecoToggle = "DecoToggle";
+        public const string SoundToggle = "SoundToggle";
+        public const string MusicToggle = "MusicToggle";
+        public const string VolumeSlider = "VolumeSlider";
+        /// <summary>The thanks of the quit scene, slid up into view.</summary>
+        public const string Support = "Support";
+        public const string EndlessPanel = "EndlessPanel";
         /// <summary>The level-selection wall that starts the tutorial.</summary>
         public const string Tutorial = "Tutorial";
         public const string EmergencyCar = "Emergency Car";

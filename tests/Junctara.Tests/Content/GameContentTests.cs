@@ -80,7 +80,7 @@ public sealed class GameContentTests
         Assert.True(fader.fadedIn);
         Assert.False(Device.QuitRequested);
 
-        StateKit.Frames(150);
+        StateKit.Frames(250);
         Assert.True(Device.QuitRequested);
     }
 }

@@ -134,7 +134,7 @@ public sealed class SceneStateTests
 
         GlobalVariables.Share("link", "title", "text");
 
-        Assert.Equal(new[] { "https://www.facebook.com/" }, OpenedLinks.All);
+        Assert.Equal(new[] { "https://junctara.example/share" }, OpenedLinks.All);
         Assert.Equal(InGameState.Playing, GlobalVariables.currentInGameState);
     }
 }

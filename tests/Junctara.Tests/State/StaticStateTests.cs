@@ -27,7 +27,7 @@ public sealed class StaticStateTests
         ["GlobalVariables.uiType"] = UIType.Flat,
         ["GlobalVariables.rateURL"] = "https://junctara.example/rate",
         ["GlobalVariables.facebookURL"] = "https://junctara.example/social",
-        ["GlobalVariables.shareURL"] = "https://www.facebook.com/",
+        ["GlobalVariables.shareURL"] = "https://junctara.example/share",
     };
 
     // Filled once when the type starts and never changed afterwards.

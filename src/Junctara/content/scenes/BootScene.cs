@@ -9,13 +9,16 @@ namespace Junctara.Content.Scenes;
 public static class BootScene
 {
     public const string FirstDestination = SceneList.Logo;
+    const float BootWait = 1.9f;
 
     public static void Build()
     {
         SceneBasics.AddEssentials();
         EnsurePersistentObjects();
         GlobalVariables.currentLevelName = FirstDestination;
-        new GameObject("InitLevel").AddComponent<InitLevel>();
+        CameraFade.quickStart = true;
+        // The first scene shows nothing, so it waits only a moment of the 2 s before moving on.
+        new GameObject("InitLevel").AddComponent<InitLevel>().delay = BootWait;
     }
 
     /// <summary>Each survivor is made once, even if the first scene is ever loaded again.</summary>
