@@ -4,7 +4,8 @@ namespace Junctara.Bench;
 
 /// <summary>
 /// Prints timings of the physics hot paths (contact finding and ray casts), or with
-/// <c>traffic --cars N</c> the figures of a town kept at N cars.
+/// <c>traffic --cars N</c> the figures of a town kept at N cars, or with <c>music [--wav DIR]</c>
+/// the soundtrack's render and cache times (and its tracks as WAV files).
 /// </summary>
 public static class Program
 {
@@ -13,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
+        if (args.Length > 0 && args[0] == "music") return Music(args);
         StepBench(200, 2000);
         StepBench(1000, 200);
         RaycastBench(200, 10_000);
@@ -29,6 +31,17 @@ public static class Program
             return 2;
         }
         TrafficBench.Run(cars);
+        return 0;
+    }
+
+    static int Music(string[] args)
+    {
+        if (args.Length != 1 && (args.Length != 3 || args[1] != "--wav"))
+        {
+            Console.Error.WriteLine("usage: Junctara.Bench music [--wav DIR]");
+            return 2;
+        }
+        MusicBench.Run(args.Length == 3 ? args[2] : null);
         return 0;
     }
 

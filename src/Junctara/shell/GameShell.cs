@@ -50,6 +50,7 @@ public static class GameShell
         TrafficStress.noCrashes = options.Stress > 0;
         Prefs.Open(options.ConfigDir);
         GameContent.Install();
+        MusicLibrary.Prepare(MusicCache.DefaultDirectory());
         if (options.AutoPlay) AutoPlayer.Install();
         int start = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
         if (start < 0) return $"no scene named '{options.Scene}'";
