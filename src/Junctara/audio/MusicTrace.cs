@@ -8,7 +8,7 @@ public static class MusicTrace
 {
     public const string Variable = "JUNCTARA_MUSIC_TRACE";
 
-    public static bool enabled = Environment.GetEnvironmentVariable(Variable) == "1";
+    static readonly bool enabled = Environment.GetEnvironmentVariable(Variable) == "1";
 
     public static void Say(string what)
     {

@@ -3,12 +3,12 @@ namespace Junctara.Content;
 /// <summary>Chords by name ("Am", "F", "G7", "Fmaj7") as pitch classes, voiced near a middle note.</summary>
 public static class ChordChart
 {
-    static readonly Dictionary<string, int> Roots = new()
+    static readonly IReadOnlyDictionary<string, int> Roots = new Dictionary<string, int>
     {
         ["C"] = 0, ["D"] = 2, ["E"] = 4, ["F"] = 5, ["G"] = 7, ["A"] = 9, ["B"] = 11, ["Bb"] = 10,
     };
 
-    static readonly Dictionary<string, int[]> Kinds = new()
+    static readonly IReadOnlyDictionary<string, int[]> Kinds = new Dictionary<string, int[]>
     {
         [""] = new[] { 0, 4, 7 },
         ["m"] = new[] { 0, 3, 7 },

@@ -11,8 +11,10 @@ public static class MusicLibrary
     /// <summary>Raise whenever a recipe changes, so that stale cache files are rendered anew.</summary>
     public const int Version = 1;
 
+    sealed record Rendered(IReadOnlyDictionary<string, float[]> tracks, string report);
+
     static readonly object gate = new();
-    static Task<IReadOnlyDictionary<string, float[]>> clips;
+    static Task<Rendered> clips;
 
     /// <summary>Every track by name: the menu, ambient and pause loops and the parts of the level score.</summary>
     public static readonly IReadOnlyDictionary<string, Func<float[]>> Recipes = BuildRecipes();
@@ -29,8 +31,8 @@ public static class MusicLibrary
         return recipes;
     }
 
-    /// <summary>Where and how long the clips came: rendered or read back, in milliseconds.</summary>
-    public static string Report { get; private set; }
+    /// <summary>Whether the clips were rendered or read back, and how long that took.</summary>
+    public static string Report => Ready ? clips.Result.report : "music not ready";
 
     /// <summary>Starts reading or rendering the clips; <paramref name="cacheDir"/> null keeps them in memory only.</summary>
     public static void Prepare(string cacheDir)
@@ -50,23 +52,18 @@ public static class MusicLibrary
     public static float[] Samples(string name)
     {
         Prepare(null);
-        return clips.Result[name];
+        return clips.Result.tracks[name];
     }
 
-    static IReadOnlyDictionary<string, float[]> Load(string cacheDir)
+    static Rendered Load(string cacheDir)
     {
         var watch = Stopwatch.StartNew();
         var cached = MusicCache.Read(cacheDir, Recipes.Keys);
-        if (cached != null)
-        {
-            Report = $"music read from the cache in {watch.ElapsedMilliseconds} ms";
-            return cached;
-        }
+        if (cached != null) return new Rendered(cached, $"music read from the cache in {watch.ElapsedMilliseconds} ms");
         var rendered = RenderAll();
         long renderMs = watch.ElapsedMilliseconds;
         MusicCache.Write(cacheDir, rendered);
-        Report = $"music rendered in {renderMs} ms";
-        return rendered;
+        return new Rendered(rendered, $"music rendered in {renderMs} ms");
     }
 
     /// <summary>All tracks at once, one per core; each recipe has its own seeded noise, so the order does not matter.</summary>
