@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Junctara.Bench;
 
 /// <summary>
-/// Prints timings of the physics hot paths (contact finding and ray casts), or with
-/// <c>traffic --cars N</c> the figures of a town kept at N cars, or with <c>music [--wav DIR]</c>
-/// the soundtrack's render and cache times (and its tracks as WAV files).
+/// Prints timings of the physics hot paths (contact finding and ray casts), with
+/// <c>traffic --cars N</c> the figures of a town kept at N cars, with
+/// <c>levels --rounds N</c> the tally of N rounds of slips in each level file, or with
+/// <c>music [--wav DIR]</c> the soundtrack's render and cache times (and its tracks as WAV files).
 /// </summary>
 public static class Program
 {
@@ -14,6 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
+        if (args.Length > 0 && args[0] == "levels") return LevelBench.Run(args);
         if (args.Length > 0 && args[0] == "music") return Music(args);
         StepBench(200, 2000);
         StepBench(1000, 200);

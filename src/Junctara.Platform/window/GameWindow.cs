@@ -15,17 +15,13 @@ public static class GameWindow
     static double frameSeconds;
     static double nextFrameAt;
 
-    /// <summary>Raylib's chatter stays quiet unless JUNCTARA_DEBUG is set.</summary>
-    static bool Verbose => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
-
     /// <summary>Opens a resizable window; false when the machine has no screen to open it on.</summary>
     public static bool Open(WindowOptions options)
     {
-        Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
+        RaylibLog.Route();
         Raylib.SetConfigFlags(options.Flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) return false;
-        Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         appliedFrameRate = 0;
         ApplyFrameRate();

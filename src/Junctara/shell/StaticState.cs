@@ -68,5 +68,6 @@ public static class StaticState
         HudTextures.ResetStatics();
         StressSpawner.ResetStatics();
         LevelSceneBuilder.ResetStatics();
+        LevelErrorScene.ResetStatics();
     }
 }

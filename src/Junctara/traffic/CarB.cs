@@ -10,7 +10,8 @@ namespace Junctara.Traffic;
 /// </summary>
 public sealed partial class CarB : Behaviour
 {
-    const float HitchFrameTime = 0.1f;
+    /// <summary>Longest frame a car drives in; the headless shell splits longer steps into frames this long at most.</summary>
+    public const float HitchFrameTime = 0.1f;
     const float NearCameraSqr = 375000f;
     const float DetailInterval = 2f;
 
