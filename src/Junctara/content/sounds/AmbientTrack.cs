@@ -43,6 +43,7 @@ public static class AmbientTrack
         var band = new StateVariableFilter(1.2f);
         var engine = new Oscillator(0f);
         var soften = Biquad.LowPass(400f);
+        var distance = Biquad.LowPass(1200f);
         int s0 = Synth.Index(at), n = Synth.Index(span);
         for (int i = 0; i < n; i++)
         {
@@ -51,7 +52,7 @@ public static class AmbientTrack
             float shift = 1.08f - 0.16f * x;
             float tyres = band.Band(noise.Next(), hz * shift) * 0.5f;
             float hum = soften.Process(engine.Next(Wave.Saw, hz * 0.2f * shift)) * 0.25f;
-            mix.Add(s0 + i, (tyres + hum) * swell, 0.2f, 0f);
+            mix.Add(s0 + i, distance.Process(tyres + hum) * swell, 0.2f, 0f);
         }
     }
 
@@ -59,7 +60,7 @@ public static class AmbientTrack
     static void BirdCall(MusicMix mix, Noise noise, float at)
     {
         int chirps = 2 + (int)noise.Range(0f, 3.99f);
-        float t = at, top = noise.Range(3000f, 4500f), level = noise.Range(0.05f, 0.1f);
+        float t = at, top = noise.Range(3000f, 4500f), level = noise.Range(0.1f, 0.18f);
         for (int c = 0; c < chirps; c++)
         {
             float length = noise.Range(0.06f, 0.14f);

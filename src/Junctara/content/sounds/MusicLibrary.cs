@@ -66,7 +66,10 @@ public static class MusicLibrary
         return new Rendered(rendered, $"music rendered in {renderMs} ms");
     }
 
-    /// <summary>All tracks at once, one per core; each recipe has its own seeded noise, so the order does not matter.</summary>
-    public static IReadOnlyDictionary<string, float[]> RenderAll() =>
-        Recipes.AsParallel().Select(r => (r.Key, samples: r.Value())).ToDictionary(r => r.Key, r => r.samples);
+    /// <summary>All tracks at once, each on a worker of its own; each recipe has its own seeded noise, so the order does not matter.</summary>
+    public static IReadOnlyDictionary<string, float[]> RenderAll()
+    {
+        var work = Recipes.Select(r => (r.Key, samples: Task.Run(r.Value))).ToList();
+        return work.ToDictionary(w => w.Key, w => w.samples.Result);
+    }
 }
