@@ -65,6 +65,22 @@ public static class LevelScore
         for (int bar = 0; bar < chords.Length; bar++) a.Bass(MusicPatches.Bass, bar, chords[bar], steps, velocity);
     }
 
+    /// <summary>
+    /// The backing of the busy parts: a sixteenth-note arpeggio, the octave bass and the full kit,
+    /// each stopping early in the last bar.
+    /// </summary>
+    static void DrivingBacking(Arranger a, string[] chords, string arpeggio, float arpVelocity, int arpCentre, float bassVelocity)
+    {
+        int last = chords.Length - 1;
+        for (int bar = 0; bar <= last; bar++)
+            a.Arpeggio(MusicPatches.Pluck, bar, chords[bar], bar == last ? arpeggio[..14] + ".." : arpeggio, 0.25f, arpVelocity, arpCentre);
+        Basses(a, chords[..last], DriveBass, bassVelocity);
+        a.Bass(MusicPatches.Bass, last, chords[last], "1.181.8.1.18....", bassVelocity);
+        a.drums.Crash(0f, 0.8f);
+        for (int bar = 0; bar < last; bar++) a.Drums(bar, DriveKick, DriveSnare, DriveHat, "..x...x...x...x.");
+        Turnaround(a, last);
+    }
+
     static void Intro(Arranger a)
     {
         for (int bar = 0; bar < 4; bar++)
@@ -82,11 +98,14 @@ public static class LevelScore
 
     static readonly string[] ThemeChords = { "Am", "F", "C", "G", "Am", "F", "G", "G" };
 
-    const string ThemeMelody =
+    /// <summary>Seven bars of the theme; the peak plays them again with another last bar.</summary>
+    const string ThemeOpening =
         "r:.5 0:.5 2:.5 4:1.5 2:.5 4:.5 " + "5:1 4:.5 2:.5 0:2 " +
         "r:.5 2:.5 4:.5 6:1.5 4:.5 2:.5 " + "1:1.5 2:.5 1:.5 -1:1.5 " +
         "r:.5 0:.5 2:.5 4:1.5 7:.5 6:.5 " + "5:1.5 4:.5 5:.5 7:1.5 " +
-        "6:1 4:.5 3:.5 1:1 -1:1 " + "1:2 r:2";
+        "6:1 4:.5 3:.5 1:1 -1:1 ";
+
+    const string ThemeMelody = ThemeOpening + "1:2 r:2";
 
     static void Theme(Arranger a)
     {
@@ -111,13 +130,7 @@ public static class LevelScore
     static void Drive(Arranger a)
     {
         Pads(a, DriveChords, 0.4f);
-        for (int bar = 0; bar < 8; bar++)
-            a.Arpeggio(MusicPatches.Pluck, bar, DriveChords[bar], bar == 7 ? "01210121012101.." : "0121012101210121", 0.25f, 0.4f, 64);
-        Basses(a, DriveChords[..7], DriveBass, 0.9f);
-        a.Bass(MusicPatches.Bass, 7, "Am", "1.181.8.1.18....", 0.9f);
-        a.drums.Crash(0f, 0.8f);
-        for (int bar = 0; bar < 7; bar++) a.Drums(bar, DriveKick, DriveSnare, DriveHat, "..x...x...x...x.");
-        Turnaround(a, 7);
+        DrivingBacking(a, DriveChords, "0121012101210121", 0.4f, 64, 0.9f);
         a.Melody(MusicPatches.Lead, 0, DriveMelody, 0.85f);
     }
 
@@ -146,28 +159,16 @@ public static class LevelScore
 
     static readonly string[] PeakChords = { "Am", "F", "C", "G", "Am", "F", "G", "E" };
 
-    const string PeakMelody =
-        "r:.5 0:.5 2:.5 4:1.5 2:.5 4:.5 " + "5:1 4:.5 2:.5 0:2 " +
-        "r:.5 2:.5 4:.5 6:1.5 4:.5 2:.5 " + "1:1.5 2:.5 1:.5 -1:1.5 " +
-        "r:.5 0:.5 2:.5 4:1.5 7:.5 6:.5 " + "5:1.5 4:.5 5:.5 7:1.5 " +
-        "6:1 4:.5 3:.5 1:1 -1:1 " + "1:1 -1#:1 -3:1 r:1";
+    // Down through the leading tone onto the dominant, which pulls back to the theme's A minor.
+    const string PeakMelody = ThemeOpening + "1:1 -1#:1 -3:1 r:1";
 
     static void Peak(Arranger a)
     {
         Pads(a, PeakChords, 0.5f);
         Stabs(a, PeakChords, 0.7f);
-        for (int bar = 0; bar < 8; bar++)
-            a.Arpeggio(MusicPatches.Pluck, bar, PeakChords[bar], bar == 7 ? "01230123012301.." : "0123012301230123", 0.25f, 0.25f, 72);
-        Basses(a, PeakChords[..7], DriveBass, 0.95f);
-        a.Bass(MusicPatches.Bass, 7, "E", "1.181.8.1.18....", 0.95f);
-        a.drums.Crash(0f, 0.9f);
+        DrivingBacking(a, PeakChords, "0123012301230123", 0.25f, 72, 0.95f);
         a.drums.Crash(a.At(4, 0f), 0.7f);
-        for (int bar = 0; bar < 7; bar++)
-        {
-            a.Drums(bar, DriveKick, DriveSnare, DriveHat, "..x...x...x...x.");
-            a.Steps(bar, "....x.......x...", (at, v) => a.drums.Clap(at, v));
-        }
-        Turnaround(a, 7);
+        for (int bar = 0; bar < 7; bar++) a.Steps(bar, "....x.......x...", (at, v) => a.drums.Clap(at, v));
         a.Melody(MusicPatches.Lead, 0, PeakMelody, 1f);
         a.Melody(MusicPatches.MusicBox, 0, PeakMelody, 0.45f, 12);
     }

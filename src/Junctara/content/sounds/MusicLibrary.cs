@@ -9,7 +9,7 @@ namespace Junctara.Content;
 public static class MusicLibrary
 {
     /// <summary>Raise whenever a recipe changes, so that stale cache files are rendered anew.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     sealed record Rendered(IReadOnlyDictionary<string, float[]> tracks, string report);
 
