@@ -48,6 +48,17 @@ public static class MusicLibrary
         }
     }
 
+    /// <summary>
+    /// Lets a render still running finish (and reach the cache), so that a short run does not leave
+    /// the next start to render again; gives up after <paramref name="limit"/>.
+    /// </summary>
+    public static void Settle(TimeSpan limit)
+    {
+        Task<Rendered> running;
+        lock (gate) running = clips;
+        running?.Wait(limit);
+    }
+
     /// <summary>The samples of a track; waits for them when they are not there yet.</summary>
     public static float[] Samples(string name)
     {
