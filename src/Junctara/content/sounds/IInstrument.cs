@@ -1,12 +1,8 @@
 namespace Junctara.Content;
 
-/// <summary>Something that plays one note into a mix: <paramref name="held"/> seconds, then its release.</summary>
+/// <summary>Something that plays notes into a mix.</summary>
 public interface IInstrument
 {
+    /// <summary>One note, sounding <paramref name="held"/> seconds and then through its release.</summary>
     void Play(MusicMix mix, float start, float held, float midi, float velocity);
-}
-
-public static class Pitch
-{
-    public static float Hz(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 }

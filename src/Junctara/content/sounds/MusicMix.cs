@@ -20,7 +20,6 @@ public sealed class MusicMix
 
     public int Length => dry.Length;
     public float BeatSeconds => 60f / bpm;
-    public float BarSeconds => 4f * BeatSeconds;
 
     public void Add(int i, float x, float verbSend, float echoSend)
     {

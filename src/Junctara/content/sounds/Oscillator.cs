@@ -1,7 +1,5 @@
 namespace Junctara.Content;
 
-public enum Wave { Sine, Triangle, Saw, Square }
-
 /// <summary>
 /// A phase-accumulating oscillator; saw and square get their jumps smoothed (poly-BLEP) so that
 /// high notes do not alias into a buzz.
