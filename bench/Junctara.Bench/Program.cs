@@ -4,9 +4,10 @@ namespace Junctara.Bench;
 
 /// <summary>
 /// Prints timings of the physics hot paths (contact finding and ray casts), with
-/// <c>traffic --cars N</c> the figures of a town kept at N cars, with
-/// <c>levels --rounds N</c> the tally of N rounds of slips in each level file, or with
-/// <c>music [--wav DIR]</c> the soundtrack's render and cache times (and its tracks as WAV files).
+/// <c>traffic --cars N</c> the figures of a town kept at N cars, with <c>levels --rounds N</c> the
+/// tally of N rounds of slips in each level file, with <c>route</c> the emergency route search
+/// on every built level, or with <c>music [--wav DIR]</c> the soundtrack's render and cache times
+/// (and its tracks as WAV files).
 /// </summary>
 public static class Program
 {
@@ -16,6 +17,11 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
         if (args.Length > 0 && args[0] == "levels") return LevelBench.Run(args);
+        if (args.Length > 0 && args[0] == "route")
+        {
+            RouteBench.Run();
+            return 0;
+        }
         if (args.Length > 0 && args[0] == "music") return Music(args);
         StepBench(200, 2000);
         StepBench(1000, 200);

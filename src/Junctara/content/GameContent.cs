@@ -8,7 +8,12 @@ public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
     /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
-    public const int BuiltLevels = 5;
+    public const int BuiltLevels = 7;
+    /// <summary>Later levels that already have their files.</summary>
+    public static readonly int[] ExtraLevels = { 8, 10, 11 };
+
+    /// <summary>The level is built from its file, not a stand-in.</summary>
+    public static bool IsBuilt(int level) => level <= BuiltLevels || ExtraLevels.Contains(level);
 
     public static void Install()
     {
@@ -17,6 +22,8 @@ public static class GameContent
         TownLook.Register();
         CautionTemplate.Register();
         TrafficTemplates.Install();
+        EventTemplates.Install();
+        EmergencyTemplates.Install();
         Hud.HudAssets.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
@@ -57,6 +64,6 @@ public static class GameContent
     static Action BuilderOf(string name)
     {
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
-        return level <= BuiltLevels ? () => LevelSceneBuilder.Build(name) : null;
+        return IsBuilt(level) ? () => LevelSceneBuilder.Build(name) : null;
     }
 }

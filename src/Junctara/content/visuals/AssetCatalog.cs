@@ -32,6 +32,8 @@ public static class AssetCatalog
         TrafficLightVisualKit.RegisterAll();
         MarkerVisuals.RegisterAll();
         EffectTemplates.RegisterAll();
+        TramVisuals.Register();
+        EmergencyVisuals.RegisterAll();
     }
 
     internal static void Register(string name, Func<object> build)
