@@ -108,6 +108,16 @@ public static class SceneContract
         public const string TimePlayedStat = "timePlayed";
     }
 
+    /// <summary>Sound clips the code loads by name.</summary>
+    public static class Clip
+    {
+        public const string MenuMusic = "MenuM";
+        public const string Ambient = "Ambient";
+        public const string PauseMusic = "Pause";
+        /// <summary>The first part of the level score; the music player tests for it.</summary>
+        public const string ScoreIntro = "01_Intro";
+    }
+
     /// <summary>
     /// A spawn point: a street object whose name holds "Spawnpoint" and that carries a spawner.
     /// The name may carry more ("Spawnpoint (2)"), as the level rules and the tailback alert have it.

@@ -30,7 +30,7 @@ public static class BootScene
             fader.blackTex = Resources.Load<Texture2D>(GameContent.FaderTexture);
         }
         if (GameObject.Find(SceneContract.Name.MusicManager) == null)
-            EngineObject.DontDestroyOnLoad(new GameObject(SceneContract.Name.MusicManager));
+            EngineObject.DontDestroyOnLoad(new GameObject(SceneContract.Name.MusicManager).AddComponent<MusicPlayerSetUp>().gameObject);
         if (GameObject.Find(SceneContract.Name.StatCollector) == null)
             EngineObject.DontDestroyOnLoad(new GameObject(SceneContract.Name.StatCollector).AddComponent<StatCollector>().gameObject);
     }

@@ -27,6 +27,7 @@ public static class AssetCatalog
     public static void RegisterAll()
     {
         SoundCatalog.RegisterAll();
+        MusicCatalog.RegisterAll();
         CarAssets.RegisterAll();
         TrafficLightVisualKit.RegisterAll();
         MarkerVisuals.RegisterAll();
