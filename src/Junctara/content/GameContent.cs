@@ -9,6 +9,11 @@ public static class GameContent
     public const string FaderTexture = "FaderBlack";
     /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
     public const int BuiltLevels = 7;
+    /// <summary>Later levels that already have their files.</summary>
+    public static readonly int[] ExtraLevels = { 8, 10, 11 };
+
+    /// <summary>The level is built from its file, not a stand-in.</summary>
+    public static bool IsBuilt(int level) => level <= BuiltLevels || ExtraLevels.Contains(level);
 
     public static void Install()
     {
@@ -17,20 +22,27 @@ public static class GameContent
         TownLook.Register();
         CautionTemplate.Register();
         TrafficTemplates.Install();
+        EventTemplates.Install();
         EmergencyTemplates.Install();
         Hud.HudAssets.Register();
+        LevelSelection.LevelWallKit.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
 
     /// <summary>
     /// Starts the game in a scene. A start in a later game scene (--level, --scene) still gets the
-    /// fader and the statistics collector that the first scene would have made; the demo and test
-    /// scenes after "Final" stand alone.
+    /// fader and the statistics collector that the first scene would have made, and the settings are
+    /// read before the scene is built, which shows the chosen HUD skin; the demo and test scenes after
+    /// "Final" stand alone.
     /// </summary>
     public static void StartAt(int index)
     {
-        if (index > 0 && index <= SceneList.FinalIndex) BootScene.EnsurePersistentObjects();
+        if (index > 0 && index <= SceneList.FinalIndex)
+        {
+            BootScene.EnsurePersistentObjects();
+            GlobalVariables.LoadOnce();
+        }
         SceneManager.LoadSceneNow(index);
     }
 
@@ -40,6 +52,7 @@ public static class GameContent
         [SceneList.LevelLoading] = LevelLoadingScene.Build,
         [SceneList.Logo] = LogoScene.Build,
         [SceneList.MainMenu] = MainMenuScene.Build,
+        [SceneList.LevelSelection] = LevelSelection.LevelSelectionScene.Build,
         [SceneList.ExitMessage] = ExitMessageScene.Build,
     };
 
@@ -58,6 +71,6 @@ public static class GameContent
     static Action BuilderOf(string name)
     {
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
-        return level <= BuiltLevels ? () => LevelSceneBuilder.Build(name) : null;
+        return IsBuilt(level) ? () => LevelSceneBuilder.Build(name) : null;
     }
 }

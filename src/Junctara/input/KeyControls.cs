@@ -24,15 +24,8 @@ public sealed class KeyControls : Behaviour
         { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9 };
 
     public CrossingSwitch crossingSwitch;
-    public FastForwardButton fastForward;
-    public XButton pauseButton;
 
-    protected internal override void Start()
-    {
-        pauseButton ??= GameObject.FindObjectOfType<XButton>();
-        fastForward ??= GameObject.FindObjectOfType<FastForwardButton>();
-        crossingSwitch ??= GameObject.FindObjectOfType<CrossingSwitch>();
-    }
+    protected internal override void Start() => crossingSwitch ??= GameObject.FindObjectOfType<CrossingSwitch>();
 
     protected internal override void Update()
     {
@@ -64,12 +57,16 @@ public sealed class KeyControls : Behaviour
             DeselectOneLaneLight();
             crossingSwitch.JumpToCrossing();
         }
-        else if (Input.GetKeyDown(Key.Space) && pauseButton) pauseButton.ShowPauseMenu();
-        else if (Input.GetKeyDown(Key.F) && FastForwardOffered()) fastForward.FastForward();
+        else if (Input.GetKeyDown(Key.Space)) GameObject.FindObjectOfType<XButton>()?.ShowPauseMenu();
+        else if (Input.GetKeyDown(Key.F)) TakeFastForward();
     }
 
-    /// <summary>The button is offered once few enough cars are left, until it is taken.</summary>
-    bool FastForwardOffered() => fastForward && !fastForward.taken && Rules.r != null && Rules.r.quickEnd;
+    /// <summary>The button of the HUD skin on show is offered once few enough cars are left, until it is taken.</summary>
+    static void TakeFastForward()
+    {
+        var button = GameObject.FindObjectOfType<FastForwardButton>();
+        if (button != null && !button.taken && Rules.r != null && Rules.r.quickEnd) button.FastForward();
+    }
 
     void MoveCamera()
     {

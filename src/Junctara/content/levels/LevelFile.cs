@@ -97,6 +97,8 @@ public static class LevelFile
                     break;
                 case "spawn": reader.Spawn(words, n); break;
                 case "branch": reader.Branch(words, n); break;
+                case "tram": TramLineReader.Read(reader, words, n); break;
+                case "hazardTrucks": HazardTruckSetting.Read(reader, words, n); break;
                 case var kind when EmergencyLines.Handles(kind): EmergencyLines.Read(reader, words, n); break;
                 default: reader.Value(words, n, seen); break;
             }
@@ -106,6 +108,7 @@ public static class LevelFile
         if (mapLine == 0) reader.Error(FileStart, "missing map");
         else if (section != "map") MapReader.Read(def, mapLine, reader);
         reader.CheckSpawns();
+        TramLineReader.Check(reader);
         return def;
     }
 

@@ -27,10 +27,12 @@ public static class AssetCatalog
     public static void RegisterAll()
     {
         SoundCatalog.RegisterAll();
+        MusicCatalog.RegisterAll();
         CarAssets.RegisterAll();
         TrafficLightVisualKit.RegisterAll();
         MarkerVisuals.RegisterAll();
         EffectTemplates.RegisterAll();
+        TramVisuals.Register();
         EmergencyVisuals.RegisterAll();
     }
 
