@@ -30,8 +30,7 @@ public static class Program
             Console.Error.WriteLine("usage: Junctara.Bench traffic [--cars N]");
             return 2;
         }
-        TrafficBench.Run(cars);
-        return 0;
+        return TrafficBench.Run(cars) ? 0 : 1;
     }
 
     static List<Transform> Boxes(int count, Random rng)

@@ -91,7 +91,11 @@ public sealed class GameObject : EngineObject
     public T GetComponent<T>() where T : class
     {
         foreach (var c in components)
-            if (c is T t && !c.destroyed) return t;
+            if (c is T t && !c.destroyed)
+            {
+                Renderer.Watch(t);
+                return t;
+            }
         return null;
     }
 
@@ -99,7 +103,11 @@ public sealed class GameObject : EngineObject
     {
         var list = new List<T>();
         foreach (var c in components)
-            if (c is T t && !c.destroyed) list.Add(t);
+            if (c is T t && !c.destroyed)
+            {
+                Renderer.Watch(t);
+                list.Add(t);
+            }
         return list;
     }
 
@@ -130,7 +138,11 @@ public sealed class GameObject : EngineObject
     {
         if (destroyed || (!includeInactive && !activeInHierarchy)) return;
         foreach (var c in components)
-            if (c is T t && !c.destroyed) list.Add(t);
+            if (c is T t && !c.destroyed)
+            {
+                Renderer.Watch(t);
+                list.Add(t);
+            }
         foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
     }
 

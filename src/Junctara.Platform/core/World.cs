@@ -235,7 +235,11 @@ public sealed class World
         {
             if (go.destroyed || !go.activeInHierarchy) continue;
             foreach (var c in go.components)
-                if (c is T t && !c.destroyed) list.Add(t);
+                if (c is T t && !c.destroyed)
+                {
+                    Renderer.Watch(t);
+                    list.Add(t);
+                }
         }
         return list;
     }
@@ -313,15 +317,23 @@ public sealed class World
             switch (v)
             {
                 case null: break;
-                case EngineObject eo when map.TryGetValue(eo, out var mapped): f.SetValue(c, mapped); break;
+                case EngineObject eo:
+                    var mapped = Remap(eo, map);
+                    if (!ReferenceEquals(mapped, eo)) f.SetValue(c, mapped);
+                    break;
                 case Array arr: f.SetValue(c, CopyArray(arr, map)); break;
                 case IList list when f.FieldType.IsGenericType: f.SetValue(c, CopyList(list, map)); break;
             }
         }
     }
 
-    static object Remap(object v, Dictionary<EngineObject, EngineObject> map) =>
-        v is EngineObject eo && map.TryGetValue(eo, out var m) ? m : v;
+    /// <summary>The copy of a template part, which a copied component holds and so may ask about.</summary>
+    static object Remap(object v, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = v is EngineObject eo && map.TryGetValue(eo, out var m) ? m : v;
+        Renderer.Watch(copy);
+        return copy;
+    }
 
     static Array CopyArray(Array arr, Dictionary<EngineObject, EngineObject> map)
     {

@@ -50,7 +50,43 @@ public class Renderer : Component
     bool ownsMaterial;
 
     /// <summary>Seen by a camera in the last visibility pass.</summary>
-    public bool isVisible { get; internal set; }
+    public bool isVisible
+    {
+        get
+        {
+            // A part nobody had asked about was skipped by the last pass: it is tested now, and by every pass after.
+            if (inPasses && seenPass != passes && joinedPass < passes)
+            {
+                watched = true;
+                Mark(this, lastViews);
+            }
+            return visible;
+        }
+        internal set
+        {
+            visible = value;
+            seenPass = passes;
+        }
+    }
+
+    bool visible;
+
+    /// <summary>
+    /// Whether the pass tests this renderer. Most parts of a cloned car are drawn but never asked
+    /// whether they were seen, and testing them was most of a crowded frame; a renderer is watched
+    /// once it was made directly, looked up, held by a copied component or asked.
+    /// </summary>
+    internal bool watched = true;
+
+    bool inPasses;
+    int seenPass, joinedPass;
+    static int passes;
+
+    /// <summary>Something may ask this renderer whether it was seen: the pass tests it from now on.</summary>
+    internal static void Watch(object found)
+    {
+        if (found is Renderer r) r.watched = true;
+    }
 
     public Mesh Mesh
     {
@@ -116,8 +152,16 @@ public class Renderer : Component
         cachedMesh = null;
         cachedVersion = -1;
         seenBoundsStamp = -1;
+        watched = false;
+        inPasses = false;
     }
-    internal override void OnAddedToWorld() => all.Add(this);
+
+    internal override void OnAddedToWorld()
+    {
+        joinedPass = passes;
+        all.Add(this);
+    }
+
     internal override void OnRemovedFromWorld() => all.Remove(this);
 
     public static IReadOnlyList<Renderer> All => all;
@@ -126,6 +170,7 @@ public class Renderer : Component
     {
         all.Clear();
         viewsStamp = 0;
+        passes = 0;
         lastViews = Array.Empty<Camera.ViewVolume>();
     }
 
@@ -135,22 +180,27 @@ public class Renderer : Component
     static void MarkVisibility()
     {
         var views = CurrentViews();
+        passes++;
         foreach (var r in all)
+            if (r.watched) Mark(r, views);
+    }
+
+    static void Mark(Renderer r, Camera.ViewVolume[] views)
+    {
+        r.seenPass = passes;
+        if (!r.ShouldDraw)
         {
-            if (!r.ShouldDraw)
-            {
-                r.isVisible = false;
-                r.seenBoundsStamp = -1;
-                continue;
-            }
-            var b = r.bounds;
-            int layer = r.owner.layer;
-            if (r.boundsStamp == r.seenBoundsStamp && r.seenViewsStamp == viewsStamp && r.seenLayer == layer) continue;
-            r.isVisible = SeenBy(views, b, 1 << layer);
-            r.seenBoundsStamp = r.boundsStamp;
-            r.seenViewsStamp = viewsStamp;
-            r.seenLayer = layer;
+            r.visible = false;
+            r.seenBoundsStamp = -1;
+            return;
         }
+        var b = r.bounds;
+        int layer = r.owner.layer;
+        if (r.boundsStamp == r.seenBoundsStamp && r.seenViewsStamp == viewsStamp && r.seenLayer == layer) return;
+        r.visible = SeenBy(views, b, 1 << layer);
+        r.seenBoundsStamp = r.boundsStamp;
+        r.seenViewsStamp = viewsStamp;
+        r.seenLayer = layer;
     }
 
     static bool SeenBy(Camera.ViewVolume[] views, Bounds b, int bit)
