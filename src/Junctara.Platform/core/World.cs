@@ -18,6 +18,14 @@ public sealed class World
     readonly List<EngineObject> destroyQueue = new();
     readonly HashSet<EngineObject> queued = new();
 
+    // A car takes a dozen objects with it; the destroyed ones leave the list in one sweep, not one search each.
+    bool objectsDestroyed;
+
+    // Set when a behaviour stops living, so the frame loop only sweeps its list when there is something to sweep.
+    bool behavioursLeft;
+
+    internal void BehaviourLeft() => behavioursLeft = true;
+
     /// <summary>Starts a fresh world and puts the engine's static state back as a new process has it (tests, the shell at start).</summary>
     public static void Reset()
     {
@@ -132,6 +140,8 @@ public sealed class World
 
     void CompactBehaviours()
     {
+        if (!behavioursLeft) return;
+        behavioursLeft = false;
         int removed = behaviours.RemoveAll(b => b.destroyed || !b.live);
         if (removed > 0) registered.RemoveWhere(b => b.destroyed || !b.live);
     }
@@ -149,11 +159,18 @@ public sealed class World
             var batch = destroyQueue.ToArray();
             destroyQueue.Clear();
             queued.Clear();
-            foreach (var o in batch) DestroyImmediate(o);
+            foreach (var o in batch) DestroyNow(o);
         }
+        SweepObjects();
     }
 
     public void DestroyImmediate(EngineObject o)
+    {
+        DestroyNow(o);
+        SweepObjects();
+    }
+
+    void DestroyNow(EngineObject o)
     {
         if (o == null) return;
         switch (o)
@@ -164,6 +181,13 @@ public sealed class World
         }
     }
 
+    void SweepObjects()
+    {
+        if (!objectsDestroyed) return;
+        objectsDestroyed = false;
+        objects.RemoveAll(go => go.destroyed);
+    }
+
     void DestroyObject(GameObject go)
     {
         if (go.destroyed) return;
@@ -172,7 +196,7 @@ public sealed class World
         go.destroyed = true;
         go.transform.parentT?.children.Remove(go.transform);
         go.transform.parentT = null;
-        if (go.inWorld) objects.Remove(go);
+        if (go.inWorld) objectsDestroyed = true;
     }
 
     void DestroyComponent(Component c)
@@ -182,11 +206,12 @@ public sealed class World
         c.owner.components.Remove(c);
     }
 
-    static void Teardown(Component c)
+    void Teardown(Component c)
     {
         if (c.destroyed) return;
         if (c is Behaviour b && c.owner.inWorld)
         {
+            behavioursLeft = true;
             if (b.live)
             {
                 b.live = false;
@@ -204,6 +229,7 @@ public sealed class World
         FlushDestroys();
         foreach (var go in objects.ToArray())
             if (!go.destroyed && go.transform.parentT == null && !go.persistent) DestroyObject(go);
+        SweepObjects();
     }
 
     public GameObject Find(string name)

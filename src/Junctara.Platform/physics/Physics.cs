@@ -23,11 +23,21 @@ public static class Physics
         byLayer[c.castLayer].Add(c);
     }
 
+    // Destroyed colliders leave the lists in one sweep before they are next read, not in one search each.
+    static bool anyLeft;
+
     internal static void Remove(Collider c)
     {
-        colliders.Remove(c);
-        if (c.castLayer >= 0) byLayer[c.castLayer].Remove(c);
         c.castLayer = -1;
+        anyLeft = true;
+    }
+
+    static void Sweep()
+    {
+        if (!anyLeft) return;
+        anyLeft = false;
+        colliders.RemoveAll(c => c.castLayer < 0);
+        foreach (var list in byLayer) list.RemoveAll(c => c.castLayer < 0);
     }
 
     /// <summary>The object moved to another layer: its colliders follow it in the ray casts.</summary>
@@ -47,11 +57,19 @@ public static class Physics
         foreach (var list in byLayer) list.Clear();
         overlapping.Clear();
         nextOverlapping.Clear();
+        anyLeft = false;
         nextId = 0;
         ContactGrid.Clear();
     }
 
-    public static int ColliderCount => colliders.Count;
+    public static int ColliderCount
+    {
+        get
+        {
+            Sweep();
+            return colliders.Count;
+        }
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
@@ -63,6 +81,7 @@ public static class Physics
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         hit = default;
+        Sweep();
         float best = maxDistance;
         for (int layer = 0; layer < byLayer.Length; layer++)
         {
@@ -93,23 +112,31 @@ public static class Physics
     {
         nextOverlapping.Clear();
         ContactGrid.Clear();
+        Sweep();
         foreach (var c in colliders)
             if (Reports(c)) ContactGrid.Add((BoxCollider)c);
-        var began = new List<(BoxCollider a, BoxCollider b)>();
-        ContactGrid.ForEachOverlap((a, b) =>
-        {
-            long key = PairKey(a, b);
-            nextOverlapping.Add(key);
-            if (!overlapping.Contains(key)) began.Add(a.id < b.id ? (a, b) : (b, a));
-        });
+        began.Clear();
+        ContactGrid.ForEachOverlap(onOverlap);
         (overlapping, nextOverlapping) = (nextOverlapping, overlapping);
         // Reports go out in a fixed order whatever the grid's layout.
-        began.Sort((x, y) => x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id));
+        began.Sort(byIds);
         foreach (var (a, b) in began)
         {
             Notify(a, b);
             Notify(b, a);
         }
+    }
+
+    static readonly List<(BoxCollider a, BoxCollider b)> began = new();
+    static readonly Action<BoxCollider, BoxCollider> onOverlap = Overlap;
+    static readonly Comparison<(BoxCollider a, BoxCollider b)> byIds = (x, y) =>
+        x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id);
+
+    static void Overlap(BoxCollider a, BoxCollider b)
+    {
+        long key = PairKey(a, b);
+        nextOverlapping.Add(key);
+        if (!overlapping.Contains(key)) began.Add(a.id < b.id ? (a, b) : (b, a));
     }
 
     static long PairKey(Collider a, Collider b) =>

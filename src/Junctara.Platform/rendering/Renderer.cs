@@ -159,16 +159,35 @@ public class Renderer : Component
     internal override void OnAddedToWorld()
     {
         joinedPass = passes;
+        inPasses = true;
         all.Add(this);
     }
 
-    internal override void OnRemovedFromWorld() => all.Remove(this);
+    internal override void OnRemovedFromWorld()
+    {
+        inPasses = false;
+        anyLeft = true;
+    }
 
-    public static IReadOnlyList<Renderer> All => all;
+    // Renderers leave the list in one sweep before it is next read, not in one search each.
+    static bool anyLeft;
+
+    static List<Renderer> Live
+    {
+        get
+        {
+            if (anyLeft) all.RemoveAll(r => !r.inPasses);
+            anyLeft = false;
+            return all;
+        }
+    }
+
+    public static IReadOnlyList<Renderer> All => Live;
 
     internal static void ResetAll()
     {
         all.Clear();
+        anyLeft = false;
         viewsStamp = 0;
         passes = 0;
         lastViews = Array.Empty<Camera.ViewVolume>();
@@ -181,7 +200,7 @@ public class Renderer : Component
     {
         var views = CurrentViews();
         passes++;
-        foreach (var r in all)
+        foreach (var r in Live)
             if (r.watched) Mark(r, views);
     }
 
