@@ -21,6 +21,7 @@ public static class Physics
         colliders.Add(c);
         c.castLayer = c.owner.layer;
         byLayer[c.castLayer].Add(c);
+        RayGrid.Add(c);
     }
 
     // Destroyed colliders leave the lists in one sweep before they are next read, not in one search each.
@@ -30,6 +31,7 @@ public static class Physics
     {
         c.castLayer = -1;
         anyLeft = true;
+        RayGrid.Remove(c);
     }
 
     static void Sweep()
@@ -60,6 +62,7 @@ public static class Physics
         anyLeft = false;
         nextId = 0;
         ContactGrid.Clear();
+        RayGrid.Clear();
     }
 
     public static int ColliderCount
@@ -83,19 +86,29 @@ public static class Physics
         hit = default;
         Sweep();
         float best = maxDistance;
+        if (RayGrid.Gather(ray, maxDistance, layerMask, candidates))
+        {
+            // Of the hits the nearest wins, then the first to join the world, so the order they are asked in does not matter.
+            foreach (var c in candidates) Consider(c, ray, ref best, ref hit);
+            return hit.collider != null;
+        }
         for (int layer = 0; layer < byLayer.Length; layer++)
         {
             if ((layerMask & (1 << layer)) == 0) continue;
-            foreach (var c in byLayer[layer])
-            {
-                if (c.destroyed || c.owner == null || !c.Raycast(ray, best, out float d) || !Nearer(c, d, hit) || !c.Live) continue;
-                hit.collider = c;
-                hit.distance = d;
-                hit.point = ray.GetPoint(d);
-                best = d;
-            }
+            foreach (var c in byLayer[layer]) Consider(c, ray, ref best, ref hit);
         }
         return hit.collider != null;
+    }
+
+    static readonly List<Collider> candidates = new();
+
+    static void Consider(Collider c, Ray ray, ref float best, ref RaycastHit hit)
+    {
+        if (c.destroyed || c.owner == null || !c.Raycast(ray, best, out float d) || !Nearer(c, d, hit) || !c.Live) return;
+        hit.collider = c;
+        hit.distance = d;
+        hit.point = ray.GetPoint(d);
+        best = d;
     }
 
     /// <summary>Of two hits at the same distance the collider that joined the world first wins.</summary>
