@@ -8,6 +8,8 @@ public sealed class GameObject : EngineObject
     bool _activeSelf = true;
     internal bool persistent;
     internal bool inWorld;
+    /// <summary>Colliders of this object in the world's physics, so that those without are passed over quickly.</summary>
+    internal int colliders;
     internal readonly List<Component> components = new();
 
     public readonly Transform transform;

@@ -45,9 +45,18 @@ public sealed class Transform : Component
     static readonly List<Transform> moved = new();
     bool listedMoved;
 
+    /// <summary>Colliders on this object and below it; moves of transforms without any concern no ray.</summary>
+    internal int collidersBelow;
+
+    /// <summary>A collider joined or left this object: the count changes here and above.</summary>
+    internal void CountColliders(int change)
+    {
+        for (var t = this; t != null; t = t.parentT) t.collidersBelow += change;
+    }
+
     void Moved()
     {
-        if (listedMoved) return;
+        if (listedMoved || collidersBelow == 0) return;
         listedMoved = true;
         moved.Add(this);
     }
@@ -178,8 +187,10 @@ public sealed class Transform : Component
         var lossy = lossyScale;
         bool wasActive = owner.activeInHierarchy;
         parentT?.children.Remove(this);
+        parentT?.CountColliders(-collidersBelow);
         parentT = newParent;
         newParent?.children.Add(this);
+        newParent?.CountColliders(collidersBelow);
         Moved();
         if (worldPositionStays)
         {

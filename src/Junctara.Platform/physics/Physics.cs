@@ -21,6 +21,8 @@ public static class Physics
         colliders.Add(c);
         c.castLayer = c.owner.layer;
         byLayer[c.castLayer].Add(c);
+        c.owner.colliders++;
+        c.owner.transform.CountColliders(1);
         RayGrid.Add(c);
     }
 
@@ -29,6 +31,11 @@ public static class Physics
 
     internal static void Remove(Collider c)
     {
+        if (c.castLayer >= 0)
+        {
+            c.owner.colliders--;
+            c.owner.transform.CountColliders(-1);
+        }
         c.castLayer = -1;
         anyLeft = true;
         RayGrid.Remove(c);

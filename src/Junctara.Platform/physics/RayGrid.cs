@@ -78,10 +78,13 @@ internal static class RayGrid
 
     static void Refile(Transform t)
     {
-        if (t.destroyed || t.owner == null) return;
-        foreach (var comp in t.owner.components)
-            if (comp is Collider c) Refile(c);
-        foreach (var child in t.children) Refile(child);
+        var go = t.owner;
+        if (t.destroyed || go == null || t.collidersBelow == 0) return;
+        if (go.colliders > 0)
+            foreach (var comp in go.components)
+                if (comp is Collider c) Refile(c);
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Refile(children[i]);
     }
 
     static void Refile(Collider c)
