@@ -57,7 +57,7 @@ public class Renderer : Component
             // A part nobody had asked about was skipped by the last pass: it is tested now, and by every pass after.
             if (inPasses && seenPass != passes && joinedPass < passes)
             {
-                watched = true;
+                StartWatching();
                 Mark(this, lastViews);
             }
             return visible;
@@ -85,8 +85,18 @@ public class Renderer : Component
     /// <summary>Something may ask this renderer whether it was seen: the pass tests it from now on.</summary>
     internal static void Watch(object found)
     {
-        if (found is Renderer r) r.watched = true;
+        if (found is Renderer r) r.StartWatching();
     }
+
+    void StartWatching()
+    {
+        if (watched) return;
+        watched = true;
+        if (inPasses) watchedList.Add(this);
+    }
+
+    // The pass walks only these: touching every part of every car was the cost, not testing them.
+    static readonly List<Renderer> watchedList = new();
 
     public Mesh Mesh
     {
@@ -161,6 +171,7 @@ public class Renderer : Component
         joinedPass = passes;
         inPasses = true;
         all.Add(this);
+        if (watched) watchedList.Add(this);
     }
 
     internal override void OnRemovedFromWorld()
@@ -172,21 +183,27 @@ public class Renderer : Component
     // Renderers leave the list in one sweep before it is next read, not in one search each.
     static bool anyLeft;
 
-    static List<Renderer> Live
+    static void SweepLeft()
+    {
+        if (!anyLeft) return;
+        anyLeft = false;
+        all.RemoveAll(r => !r.inPasses);
+        watchedList.RemoveAll(r => !r.inPasses);
+    }
+
+    public static IReadOnlyList<Renderer> All
     {
         get
         {
-            if (anyLeft) all.RemoveAll(r => !r.inPasses);
-            anyLeft = false;
+            SweepLeft();
             return all;
         }
     }
 
-    public static IReadOnlyList<Renderer> All => Live;
-
     internal static void ResetAll()
     {
         all.Clear();
+        watchedList.Clear();
         anyLeft = false;
         viewsStamp = 0;
         passes = 0;
@@ -200,8 +217,8 @@ public class Renderer : Component
     {
         var views = CurrentViews();
         passes++;
-        foreach (var r in Live)
-            if (r.watched) Mark(r, views);
+        SweepLeft();
+        foreach (var r in watchedList) Mark(r, views);
     }
 
     static void Mark(Renderer r, Camera.ViewVolume[] views)
