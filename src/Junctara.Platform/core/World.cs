@@ -128,14 +128,14 @@ public sealed class World
         b.Start();
     }
 
-    Behaviour[] snapshotBuffer = Array.Empty<Behaviour>();
-
+    /// <summary>
+    /// The behaviours as they stand when a pass begins. The list is swept only here, and new ones
+    /// are appended past the end (or into a larger copy), so the span stays the pass's own without copying.
+    /// </summary>
     ReadOnlySpan<Behaviour> Snapshot()
     {
         CompactBehaviours();
-        if (snapshotBuffer.Length < behaviours.Count) snapshotBuffer = new Behaviour[behaviours.Count * 2];
-        behaviours.CopyTo(snapshotBuffer);
-        return new ReadOnlySpan<Behaviour>(snapshotBuffer, 0, behaviours.Count);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(behaviours);
     }
 
     void CompactBehaviours()
