@@ -13,7 +13,7 @@ public sealed class PlainScene
     public readonly List<Car> Cars = new();
     Mesh town;
     Material townMaterial;
-    Vector3 eye, sunForward;
+    Vector3 eye;
     Quaternion look, sunTurn;
     float fieldOfView, farClip, nearClip;
     Color background;
