@@ -118,6 +118,7 @@ public class Renderer : Component
     int seenBoundsStamp = -1, seenViewsStamp = -1, seenLayer;
     static int viewsStamp;
     static Camera.ViewVolume[] lastViews = Array.Empty<Camera.ViewVolume>();
+    static readonly List<Camera> enabledCameras = new();
 
     public bool ShouldDraw => enabled && !destroyed && owner != null && owner.activeInHierarchy && Mesh != null;
 
@@ -249,7 +250,8 @@ public class Renderer : Component
     /// <summary>The frusta of the enabled cameras; a change of any of them renews every answer.</summary>
     static Camera.ViewVolume[] CurrentViews()
     {
-        var cams = Camera.allCameras;
+        var cams = enabledCameras;
+        Camera.FillEnabled(cams);
         bool same = cams.Count == lastViews.Length;
         var views = same ? lastViews : new Camera.ViewVolume[cams.Count];
         for (int i = 0; i < cams.Count; i++)
