@@ -4,9 +4,10 @@ namespace Junctara.Bench;
 
 /// <summary>
 /// Prints timings of the physics hot paths (contact finding and ray casts), with
-/// <c>traffic --cars N</c> the figures of a town kept at N cars, or with
-/// <c>levels --rounds N</c> the tally of N rounds of slips in each level file, with <c>draw</c>
-/// the window's frame on the fifth level against a plain drawing of the same meshes.
+/// <c>traffic --cars N</c> the figures of a town kept at N cars, with <c>levels --rounds N</c> the
+/// tally of N rounds of slips in each level file, with <c>route</c> the emergency route search
+/// on every built level, or with <c>draw</c> the window's frame on the fifth level against a plain
+/// drawing of the same meshes.
 /// </summary>
 public static class Program
 {
@@ -17,6 +18,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
         if (args.Length > 0 && args[0] == "levels") return LevelBench.Run(args);
         if (args.Length > 0 && args[0] == "draw") return DrawBench.Run();
+        if (args.Length > 0 && args[0] == "route")
+        {
+            RouteBench.Run();
+            return 0;
+        }
         StepBench(200, 2000);
         StepBench(1000, 200);
         RaycastBench(200, 10_000);

@@ -8,7 +8,7 @@ public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
     /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
-    public const int BuiltLevels = 5;
+    public const int BuiltLevels = 7;
 
     public static void Install()
     {
@@ -17,6 +17,7 @@ public static class GameContent
         TownLook.Register();
         CautionTemplate.Register();
         TrafficTemplates.Install();
+        EmergencyTemplates.Install();
         Hud.HudAssets.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());

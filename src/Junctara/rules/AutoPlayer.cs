@@ -20,6 +20,7 @@ public sealed class AutoPlayer : Behaviour
     public float playTime;
     public float lostAt = -1f;
     public bool reported;
+    EmergencyPlayer emergency;
 
     /// <summary>Every level scene loaded from now on gets a player.</summary>
     public static void Install() => SceneManager.sceneLoaded += index =>
@@ -35,6 +36,7 @@ public sealed class AutoPlayer : Behaviour
         // A light outside any crossing has nothing to clear against and stays green.
         foreach (var tl in GameObject.FindObjectsOfType<TrafficLightB>())
             if (!crossingLights.Contains(tl)) SetLight(tl, true);
+        emergency = new EmergencyPlayer(clearanceTime, longestClearance);
         ApplyPhase();
     }
 
@@ -48,6 +50,7 @@ public sealed class AutoPlayer : Behaviour
 
     void Cycle()
     {
+        emergency.Step(crossings);
         playTime += Time.deltaTime;
         phaseClock += Time.deltaTime;
         if (phaseClock < (clearing ? clearanceTime : greenTime)) return;
@@ -69,12 +72,12 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Light (phase mod count) of each crossing green, the others red; everything red while clearing.</summary>
     void ApplyPhase()
     {
-        foreach (var c in crossings)
+        foreach (var c in crossings.Where(c => !emergency.Holds(c)))
             for (int i = 0; i < c.connectedTLs.Count; i++)
                 SetLight(c.connectedTLs[i], !clearing && i == phase % c.connectedTLs.Count);
     }
 
-    static void SetLight(TrafficLightB tl, bool green)
+    public static void SetLight(TrafficLightB tl, bool green)
     {
         for (int lane = 0; lane < tl.green.Length; lane++)
             if (tl.green[lane] != green) tl.ToggleLights(lane, true);

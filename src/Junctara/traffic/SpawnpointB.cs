@@ -145,7 +145,8 @@ public sealed partial class SpawnpointB : Behaviour
             emergencySpawn = false;
             return false;
         }
-        if (eSB.emergencyTime > 0f) return false;
+        // A vehicle due before its spawner has drawn the route waits for the route.
+        if (eSB.emergencyTime > 0f || eSB.emergencyWaypoints.Count == 0) return false;
         eSB.DestroyLabel();
         return true;
     }

@@ -6,7 +6,7 @@ public class LevelFileTests
 {
     static readonly string LevelDir = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, 5).Select(n => new object[] { $"JT{n}.txt" });
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, GameContent.BuiltLevels).Select(n => new object[] { $"JT{n}.txt" });
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -42,7 +42,7 @@ public sealed class SceneStateTests
     }
 
     [Theory]
-    [InlineData(22, true)]
+    [InlineData(56, true)]
     [InlineData(66, true)]
     [InlineData(16, false)]
     [InlineData(67, false)]

@@ -74,6 +74,18 @@ public static class HudTextures
             return Paint(size, size, (x, y) => MathF.Min(Polygon(a, x, y), Polygon(b, x, y)) - 0.02f * s, color, color, 0f);
         });
 
+    /// <summary>A plus in a ring: the ambulance.</summary>
+    public static Texture2D AmbulanceIcon(int size, Color color) =>
+        Cached($"ambulance{size}{color}", () =>
+        {
+            float s = size, c = s / 2f, w = 0.08f * s, l = 0.24f * s;
+            return Paint(size, size, (x, y) =>
+            {
+                float ring = MathF.Abs(Length(x - c, y - c) - 0.42f * s) - 0.04f * s;
+                return MathF.Min(ring, MathF.Min(RoundBox(x - c, y - c, l, w, 0.02f * s), RoundBox(x - c, y - c, w, l, 0.02f * s)));
+            }, color, color, 0f);
+        });
+
     /// <summary>Two crossed bars: close.</summary>
     public static Texture2D CrossIcon(int size, Color color) =>
         Cached($"cross{size}{color}", () =>

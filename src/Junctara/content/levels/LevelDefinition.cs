@@ -76,4 +76,5 @@ public sealed class LevelDefinition
     public List<DecorationCell> decoration = new();
     public Dictionary<char, SpawnValues> spawns = new();
     public List<BranchSetting> branches = new();
+    public List<EmergencySetting> emergencies = new();
 }

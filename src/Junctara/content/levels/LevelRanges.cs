@@ -31,6 +31,9 @@ public static class LevelRanges
         ["riseTime"] = new(1, 3600),            // seconds between two rises, at most a whole level
         ["riseRate"] = new(0, 99),              // seconds taken off the spawn interval at each rise
         ["fixedETime"] = new(0, 600),           // seconds an emergency vehicle gets
+        // Emergency values.
+        ["emergencyTime"] = new(0, 3600),       // seconds from the level's start until the emergency vehicle is due
+        ["preShowTime"] = new(1, 3600),         // the emergency is announced this many seconds before it is due; never announced, it would never come
         // Branch weights.
         [Percent] = new(0, PercentSum),
     };

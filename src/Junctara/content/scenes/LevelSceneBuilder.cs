@@ -41,12 +41,14 @@ public static class LevelSceneBuilder
         SceneBasics.AddGlobals();
         var sun = AddSun(layout);
         AddSurface(layout);
-        var streets = new LevelStreetBuilder(layout).Build();
+        var streetBuilder = new LevelStreetBuilder(layout);
+        var streets = streetBuilder.Build();
         var decoration = LevelDecorationBuilder.Build(layout, SunDirection);
         AddRules(layout.definition.values);
         AddLevelValues(layout.definition.values);
         new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
         AddControls(AddCamera(layout), layout);
+        EmergencyBuilder.Build(layout, streetBuilder);
         if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
         Batch(streets, decoration);
         TownLook.Apply(sun, LevelDiagonal(layout));
