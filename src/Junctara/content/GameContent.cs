@@ -7,8 +7,6 @@ namespace Junctara.Content;
 public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
-    /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
-    public const int BuiltLevels = 5;
 
     public static void Install()
     {
@@ -18,6 +16,8 @@ public static class GameContent
         CautionTemplate.Register();
         TrafficTemplates.Install();
         Hud.HudAssets.Register();
+        Hud.HelicopterHud.Register();
+        HelicopterTemplates.Install();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
@@ -53,10 +53,10 @@ public static class GameContent
         return list;
     }
 
-    /// <summary>The scene's builder; scenes without one are placeholders.</summary>
+    /// <summary>The scene's builder; scenes without one (levels without a level file yet) are placeholders.</summary>
     static Action BuilderOf(string name)
     {
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
-        return level <= BuiltLevels ? () => LevelSceneBuilder.Build(name) : null;
+        return File.Exists(LevelSceneBuilder.LevelPath(name)) ? () => LevelSceneBuilder.Build(name) : null;
     }
 }

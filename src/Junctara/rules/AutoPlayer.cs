@@ -48,6 +48,7 @@ public sealed class AutoPlayer : Behaviour
 
     void Cycle()
     {
+        HeliAutoPlayer.Step();
         playTime += Time.deltaTime;
         phaseClock += Time.deltaTime;
         if (phaseClock < (clearing ? clearanceTime : greenTime)) return;

@@ -76,4 +76,6 @@ public sealed class LevelDefinition
     public List<DecorationCell> decoration = new();
     public Dictionary<char, SpawnValues> spawns = new();
     public List<BranchSetting> branches = new();
+    /// <summary>The helicopter's values; null in a level without one.</summary>
+    public HelicopterValues helicopter;
 }

@@ -20,7 +20,7 @@ public sealed class LevelLoadResult
 /// </summary>
 public static class LevelFile
 {
-    public static readonly string[] DecorationKinds = { "Grass", "House", "Trees", "Park" };
+    public static readonly string[] DecorationKinds = { "Grass", "House", "Trees", "Park", HelicopterReader.BaseKind };
 
     static readonly string[] ValueKeys = { "levelTime", "maxAnnoyedCars", "maxQueuedSpawnpoints", "redTime", "eTimeFactor", "annoyanceTime" };
 
@@ -88,6 +88,7 @@ public static class LevelFile
                     break;
                 case "spawn": reader.Spawn(words, n); break;
                 case "branch": reader.Branch(words, n); break;
+                case HelicopterReader.LineKey: HelicopterReader.Read(reader, words, n); break;
                 default: reader.Value(words, n, seen); break;
             }
         }
@@ -96,6 +97,7 @@ public static class LevelFile
         if (mapLine == 0) reader.Error(0, "missing map");
         else MapReader.Read(def, mapLine, reader);
         reader.CheckSpawns();
+        HelicopterReader.CheckPlatform(reader);
         return def;
     }
 

@@ -47,6 +47,7 @@ public static class LevelSceneBuilder
         AddLevelValues(layout.definition.values);
         new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
         AddControls(AddCamera(layout), layout);
+        HelicopterBuilder.Build(layout);
         if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
         Batch(streets, decoration);
         TownLook.Apply(sun, LevelDiagonal(layout));

@@ -31,6 +31,7 @@ public static class AssetCatalog
         TrafficLightVisualKit.RegisterAll();
         MarkerVisuals.RegisterAll();
         EffectTemplates.RegisterAll();
+        HelicopterVisuals.RegisterAll();
     }
 
     internal static void Register(string name, Func<object> build)
