@@ -59,7 +59,7 @@ public sealed class MainMenuSceneTests
     public void PlayContinuesAtTheHighestUnlockedLevelThatExists()
     {
         GlobalVariables.unlockedLevels = 40;
-        Assert.Equal("JT5", Junctara.Content.Scenes.MainMenuScene.ContinueLevel());
+        Assert.Equal("JT13", Junctara.Content.Scenes.MainMenuScene.ContinueLevel());
         GlobalVariables.unlockedLevels = 1;
 
         var play = GameObject.Find("Play").GetComponent<RectTransform>().GetScreenRect().center;
