@@ -10,9 +10,6 @@ namespace Junctara.Events;
 /// </summary>
 public sealed partial class HelicopterB : Behaviour
 {
-    public const string FuelBarName = "HelicopterFuelBar_G";
-    public const string PlatformName = "HeliBase";
-    public const string MarkerTemplate = "HeliGoalPoint";
     /// <summary>Cruising height over the highest street.</summary>
     public const float CruiseHeight = 120f;
     /// <summary>The thinning starts this far before the target (squared: 62500).</summary>
@@ -53,7 +50,7 @@ public sealed partial class HelicopterB : Behaviour
     protected internal override void Start()
     {
         AS = GetComponent<AudioSource>();
-        landingPlatform = GameObject.Find(PlatformName);
+        landingPlatform = GameObject.Find(SceneContract.Name.HeliBase);
         goalPosition = Surface.center + new Vector3(0f, CruiseHeight, 0f);
         CreateLabel();
         FindSpawnpoints();
@@ -169,7 +166,7 @@ public sealed partial class HelicopterB : Behaviour
             endlessDelay = Mathf.Clamp(ruleVars.endlessDelay * 0.5f, 30f, 90f);
             return;
         }
-        var bar = GameObject.Find(FuelBarName);
+        var bar = GameObject.Find(SceneContract.Name.HelicopterFuelBar);
         if (bar != null) Destroy(bar);
         Destroy(this);
     }
@@ -203,7 +200,7 @@ public sealed partial class HelicopterB : Behaviour
             var sp = go.GetComponent<SpawnpointB>();
             if (sp == null) continue;
             sps.Add(sp);
-            var marker = Instantiate(MarkerTemplate, go.transform.position, Quaternion.Identity).GetComponent<HeliGoalPoint>();
+            var marker = Instantiate(SceneContract.Name.HeliGoalPoint, go.transform.position, Quaternion.Identity).GetComponent<HeliGoalPoint>();
             marker.SetUp(sp, this);
             hgp.Add(marker);
         }
@@ -214,8 +211,8 @@ public sealed partial class HelicopterB : Behaviour
     {
         var hud = GameObject.Find(SceneContract.Name.IGGUI);
         if (hud == null) return;
-        var bar = Instantiate(FuelBarName);
-        bar.name = FuelBarName;
+        var bar = Instantiate(SceneContract.Name.HelicopterFuelBar);
+        bar.name = SceneContract.Name.HelicopterFuelBar;
         bar.transform.SetParent(hud.transform, true);
         bar.GetComponent<HelicopterFuelPanel>().hb = this;
         var follow = bar.GetComponent<FollowObject>();

@@ -3,7 +3,8 @@ namespace Junctara.Events;
 /// <summary>The fuel bar over the helicopter: its fill is the tank's fill; it fades out when the level ends.</summary>
 public sealed class HelicopterFuelPanel : Behaviour
 {
-    public const string HiddenInScene = "Tutorial7";
+    /// <summary>The helicopter's tutorial shows the bar only when it gets to it.</summary>
+    public static readonly string HiddenInScene = SceneList.TutorialName(7);
 
     public Image fuelBar;
     public HelicopterB hb;

@@ -33,13 +33,6 @@ public sealed class HelicopterRotorControl : Behaviour
 
     public void StopEngine() => SetGoal(0f);
 
-    /// <summary>Already at full speed, for a helicopter that is in the air from the start.</summary>
-    public void ImmediateStart()
-    {
-        currentRotorSpeed = goalRotorSpeed = FullSpeed;
-        fullRPM = true;
-    }
-
     void SetGoal(float speed)
     {
         goalRotorSpeed = speed;

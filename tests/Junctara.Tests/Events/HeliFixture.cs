@@ -39,7 +39,7 @@ sealed class HeliFixture
         cameraB.enabled = false;
         CameraB.mainCameraB = cameraB;
         if (hud) AddHud();
-        new GameObject(HelicopterB.PlatformName);
+        new GameObject(SceneContract.Name.HeliBase);
         foreach (var (name, x, z) in spawnpoints)
         {
             var go = new GameObject(SceneContract.Name.Spawnpoint) { tag = SceneContract.Tag.Streets };

@@ -187,7 +187,7 @@ public sealed class HelicopterFlightTests
         f.Frame();
 
         Assert.Equal(!endless, f.heli == null);
-        Assert.Equal(!endless, GameObject.Find(HelicopterB.FuelBarName) == null);
+        Assert.Equal(!endless, GameObject.Find(SceneContract.Name.HelicopterFuelBar) == null);
         f.Frame();
         Assert.Equal(!endless, GameObject.Find(SceneContract.Name.HeliButton) == null);
         if (!endless) return;

@@ -11,13 +11,15 @@ public static class HelicopterHud
     static readonly Vector2 BarSize = new(84f, 16f);
     static readonly Vector3 Edgewise = new(0f, 90f, 0f);
     static readonly Color Fuel = new(0.3f, 0.9f, 0.35f);
+    /// <summary>Mid grey-blue in every skin: the blinking word must read both dark red and white on it.</summary>
+    static readonly Color InfoCard = new(0.42f, 0.5f, 0.6f, 0.95f);
 
-    public static void Register() => Resources.Register(HelicopterB.FuelBarName, FuelBar);
+    public static void Register() => Resources.Register(SceneContract.Name.HelicopterFuelBar, FuelBar);
 
     /// <summary>A dark track with the filling bar over it: a group, a follower and the panel that reads the tank.</summary>
     static GameObject FuelBar()
     {
-        var t = GameObject.CreateTemplate(HelicopterB.FuelBarName);
+        var t = GameObject.CreateTemplate(SceneContract.Name.HelicopterFuelBar);
         var rt = t.AddComponent<RectTransform>();
         rt.sizeDelta = BarSize;
         rt.anchorMin = rt.anchorMax = Vector2.Zero;
@@ -40,7 +42,7 @@ public static class HelicopterHud
     public static void Build(Transform hud, HudSkin skin)
     {
         BuildButton(hud, skin);
-        BuildInfoPanel(hud, skin);
+        BuildInfoPanel(hud);
     }
 
     static void BuildButton(Transform hud, HudSkin skin)
@@ -59,16 +61,16 @@ public static class HelicopterHud
         button.onClick.AddListener(card.gameObject.AddComponent<HeliButton>().Click);
     }
 
-    static void BuildInfoPanel(Transform hud, HudSkin skin)
+    static void BuildInfoPanel(Transform hud)
     {
         var size = new Vector2(300f, 150f);
-        var panel = HudWidgets.CardOf("HeliInfoPanel", hud, new Vector2(0f, -Margin - 120f), size, skin.Card, skin.CardEdge, skin.EdgeWidth,
+        var panel = HudWidgets.CardOf("HeliInfoPanel", hud, new Vector2(0f, -Margin - 120f), size, InfoCard, Color.white, 2f,
             new Vector2(0.5f, 1f), 20f);
         panel.raycastTarget = false;
         panel.transform.eulerAngles = Edgewise;
         panel.gameObject.AddComponent<TweenRotation>().animationTime = 0.6f;
         panel.gameObject.AddComponent<HeliInfoPanel>();
-        var text = UiBuilder.CreateText("HeliInfoText", panel.transform, "", 30, Vector2.Zero, size - new Vector2(20f, 16f), skin.Text,
+        var text = UiBuilder.CreateText("HeliInfoText", panel.transform, "", 30, Vector2.Zero, size - new Vector2(20f, 16f), Color.white,
             TextAnchor.MiddleCenter);
         text.raycastTarget = false;
         text.supportRichText = true;

@@ -20,7 +20,7 @@ public sealed class HelicopterValues
 static class HelicopterReader
 {
     public const string LineKey = "helicopter";
-    public const string BaseKind = HelicopterB.PlatformName;
+    public const string BaseKind = SceneContract.Name.HeliBase;
 
     public static void Read(LevelFile.Reader reader, string[] words, int line)
     {

@@ -3,7 +3,7 @@ using Junctara.Content.Hud;
 namespace Junctara.Content.Scenes;
 
 /// <summary>
-/// A level's helicopter, when its file has one: the platform <see cref="HelicopterB.PlatformName"/>, the
+/// A level's helicopter, when its file has one: the platform <see cref="SceneContract.Name.HeliBase"/>, the
 /// helicopter <see cref="SceneContract.Name.Helicopter"/> on it with its rotor and sound, and its button
 /// and info panel on the HUD. Both stay outside "Streets", so the helicopter keeps its own layer.
 /// </summary>
@@ -16,7 +16,7 @@ public static class HelicopterBuilder
     {
         var values = layout.definition.helicopter;
         if (values == null || HelicopterReader.PlatformPosition(layout) is not { } at) return;
-        var platform = new GameObject(HelicopterB.PlatformName);
+        var platform = new GameObject(SceneContract.Name.HeliBase);
         platform.transform.position = at;
         SceneObjects.Show(platform, ModelKit.LoadMesh(HelicopterVisuals.PlatformMesh), MaterialKit.Load(HelicopterVisuals.Material));
         AddHelicopter(at + new Vector3(0f, StandHeight, 0f), values);

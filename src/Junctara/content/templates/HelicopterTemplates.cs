@@ -3,7 +3,7 @@ namespace Junctara.Content;
 /// <summary>Puts the marker behaviour on the generated "HeliGoalPoint" template.</summary>
 public static class HelicopterTemplates
 {
-    public static void Install() => AssetCatalog.AddBehaviours(HelicopterB.MarkerTemplate, AddMarker);
+    public static void Install() => AssetCatalog.AddBehaviours(SceneContract.Name.HeliGoalPoint, AddMarker);
 
     static void AddMarker(GameObject template)
     {

@@ -29,7 +29,7 @@ public static class HelicopterVisuals
         AssetCatalog.Register(RotorMesh, Rotor);
         AssetCatalog.Register(PlatformMesh, Platform);
         AssetCatalog.Register("Meshes/HeliMarker", MarkerSign);
-        AssetCatalog.RegisterTemplate(Events.HelicopterB.MarkerTemplate, BuildMarker);
+        AssetCatalog.RegisterTemplate(SceneContract.Name.HeliGoalPoint, BuildMarker);
     }
 
     static readonly (string, Color)[] Signs =
@@ -107,7 +107,7 @@ public static class HelicopterVisuals
     /// <summary>The marker: three sign objects high over the spawn point, a spark burst and the tap box on the helicopter layer.</summary>
     public static GameObject BuildMarker()
     {
-        var root = GameObject.CreateTemplate(Events.HelicopterB.MarkerTemplate);
+        var root = GameObject.CreateTemplate(SceneContract.Name.HeliGoalPoint);
         root.layer = SceneContract.Layer.Helicopter;
         var at = new Vector3(0f, MarkerHeight, 0f);
         foreach (var (sign, _) in Signs)
