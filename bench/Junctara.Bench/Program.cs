@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Junctara.Bench;
 
 /// <summary>
-/// Prints timings of the physics hot paths (contact finding and ray casts), or with
-/// <c>traffic --cars N</c> the figures of a town kept at N cars.
+/// Prints timings of the physics hot paths (contact finding and ray casts), with
+/// <c>traffic --cars N</c> the figures of a town kept at N cars, or with
+/// <c>levels --rounds N</c> the tally of N rounds of slips in each level file.
 /// </summary>
 public static class Program
 {
@@ -13,6 +14,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
+        if (args.Length > 0 && args[0] == "levels") return LevelBench.Run(args);
         StepBench(200, 2000);
         StepBench(1000, 200);
         RaycastBench(200, 10_000);

@@ -16,7 +16,9 @@ public sealed class ShellOptionsTests
         { "--seed -7", o => o.Seed == -7 },
         { "--screenshot shot.png", o => o.Screenshot == Path.GetFullPath("shot.png") },
         { "--config-dir cfg", o => o.ConfigDir == Path.GetFullPath("cfg") },
-        { "--level 3 --scene Final", o => o.Scene == "Final" },
+        { "--seconds 1e6 --step 5", o => o.Seconds == 1e6 && o.Step == 5f },
+        { "--seconds 10000000 --step 100", o => o.Seconds == 1e7 && o.Step == 100f },
+        { "--scene MainMenu --fuzz 3000 --seed 4", o => o.Fuzz == 3000 && o.Seed == 4 },
         { "--help", o => o.Help },
         { "--level 5 --stress 150 --seconds 20 --fps-report", o => o.Scene == "JT5" && o.Stress == 150 && o.Seconds == 20f && o.FpsReport },
         { "--level 1", o => !o.FpsReport && o.Stress == 0 },
@@ -50,6 +52,17 @@ public sealed class ShellOptionsTests
     [InlineData("--stress 0", "--stress: expected a whole number of at least 1")]
     [InlineData("--stress many", "--stress: expected a whole number")]
     [InlineData("--fps-report 3", "unknown option '3'")]
+    [InlineData("--seconds 1e12", "--seconds: expected a number of seconds above 0 and at most 10000000, not '1e12'")]
+    [InlineData("--seconds Infinity", "--seconds: expected a number of seconds above 0 and at most 10000000, not 'Infinity'")]
+    [InlineData("--step 101", "--step: expected a number of seconds above 0 and at most 100, not '101'")]
+    [InlineData("--step 1e-50", "--step: expected a number of seconds above 0 and at most 100, not '1e-50'")]
+    [InlineData("--fuzz 0", "--fuzz: expected a whole number of at least 1")]
+    [InlineData("--level 1 --level 2", "--level is given twice")]
+    [InlineData("--scene MainMenu --level 2", "--scene and --level cannot be given together")]
+    [InlineData("--level 3 --scene Final", "--level and --scene cannot be given together")]
+    [InlineData("--headless --step 0.1 --headless", "--headless is given twice")]
+    [InlineData("--seed 1 --frames 5 --seed 2", "--seed is given twice")]
+    [InlineData("-h --help", "--help is given twice")]
     public void RejectsBadOptionsWithOneLine(string line, string message)
     {
         var o = ShellOptions.Parse(Split(line), out string error);

@@ -55,6 +55,65 @@ public sealed class ShellRunTests
         Assert.StartsWith("junctara: ", r.stderr);
     }
 
+    [Theory]
+    [InlineData("junctara: --level is given twice", "--headless", "--level", "1", "--level", "2")]
+    [InlineData("junctara: --scene and --level cannot be given together", "--headless", "--scene", "MainMenu", "--level", "2")]
+    [InlineData("junctara: --seconds: expected a number of seconds above 0 and at most 10000000, not '1e12'", "--headless", "--seconds", "1e12")]
+    [InlineData("junctara: --autoplay: level 7 cannot be played yet, its scene is a stand-in", "--headless", "--level", "7", "--autoplay")]
+    [InlineData("junctara: --autoplay plays a level: choose it with --level N", "--headless", "--scene", "MainMenu", "--autoplay")]
+    [InlineData("junctara: --autoplay plays a level: choose it with --level N", "--headless", "--autoplay")]
+    [InlineData("junctara: --screenshot: there is no folder /nonexistent-junctara", "--frames", "1", "--screenshot", "/nonexistent-junctara/shot.png")]
+    [InlineData("junctara: --screenshot: / is a folder; give the file to save", "--frames", "1", "--screenshot", "/")]
+    public void RefusalsComeBeforeTheRunWithExitTwo(string line, params string[] args)
+    {
+        var r = Run(args);
+        Assert.Equal(2, r.code);
+        Assert.Equal(line, Assert.Single(Lines(r.stderr)).Trim());
+        Assert.Equal("", r.stdout);
+        Assert.Equal(0, Time.frameCount);
+    }
+
+    /// <summary>A step longer than a car can drive in is played as shorter frames, so the level still ends.</summary>
+    [Theory]
+    [InlineData("0.05")]
+    [InlineData("0.2")]
+    [InlineData("0.5")]
+    [InlineData("5")]
+    public void AutoplayReachesAResultAtAnyStep(string step)
+    {
+        float s = float.Parse(step, System.Globalization.CultureInfo.InvariantCulture);
+        // The level lasts well under 400 s of game time.
+        int bound = (int)(400 / s);
+
+        var r = Run("--headless", "--level", "1", "--autoplay", "--seed", "7", "--step", step, "--frames", bound.ToString());
+
+        Assert.Equal(0, r.code);
+        Assert.Matches(@"^result: JT1 (won|lost) ", Assert.Single(Lines(r.stdout)));
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 1)]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.2f, 2)]
+    [InlineData(0.3f, 3)]
+    [InlineData(5f, 50)]
+    [InlineData(100f, 1000)]
+    public void LongStepsSplitIntoFramesCarsCanDrive(float step, int frames)
+    {
+        int n = HeadlessRunner.FramesPerStep(step);
+        Assert.InRange(n, frames, frames + 1);
+        Assert.True(step / n <= CarB.HitchFrameTime);
+    }
+
+    [Fact]
+    public void ALongRunEndsAtItsSecondsPastWhereAFloatSumStops()
+    {
+        var limits = new RunLimits(new ShellOptions { Seconds = 1e6 });
+        long steps = 1;
+        while (!limits.Reached(1f / 60f) && steps < 70_000_000) steps++;
+        Assert.InRange(steps, 59_999_000, 60_001_000);
+    }
+
     [Fact]
     public void HelpPrintsUsageAndSucceeds()
     {
@@ -165,16 +224,18 @@ public sealed class ShellRunTests
         Assert.Equal(QuitAtFrame.Frame, Time.frameCount);
     }
 
-    [Fact]
-    public void ExceptionInTheLoopIsOneLineAndStatusOne()
+    [Theory]
+    [InlineData(false, "junctara: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)")]
+    [InlineData(true, "junctara: fuzz seed 9 frame 4 in Boom: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)")]
+    public void ExceptionInTheLoopIsOneLineAndStatusOne(bool fuzzing, string line)
     {
         var o = new ShellOptions { Headless = true, Frames = 10 };
+        var fuzz = fuzzing ? new InputFuzzer(9, 10) : null;
         SceneManager.SetBuildList([new SceneEntry("Boom", () => new GameObject("b").AddComponent<ThrowAtFrame>())]);
         SceneManager.LoadSceneNow(0);
-        var r = Capture(() => GameShell.Guard(() => HeadlessRunner.Run(o), debugging: false));
+        var r = Capture(() => GameShell.Guard(() => HeadlessRunner.Run(o, null, fuzz), false, fuzz == null ? null : fuzz.Where));
         Assert.Equal(1, r.code);
-        Assert.Equal("junctara: InvalidOperationException: broken wheel on lane 3 (set JUNCTARA_DEBUG=1 for the full trace)",
-            r.stderr.Trim());
+        Assert.Equal(line, r.stderr.Trim());
     }
 
     sealed class QuitAtFrame : Behaviour

@@ -42,26 +42,49 @@ public sealed class ShellWindowSmokeTests : IDisposable
         Assert.True(mean < 30, $"the fade-in should start nearly black, mean brightness {mean:0.0}");
     }
 
+    /// <summary>
+    /// A save that fails is our one line; the graphics library's own lines, its FILEIO warning
+    /// among them, show only with JUNCTARA_DEBUG, and then on stderr.
+    /// </summary>
+    [LinuxFact("/proc takes no new files")]
+    public void AFailedScreenshotIsOneLineOfOursUnlessDebugging()
+    {
+        string[] args = ["--scene", "FadeTest", "--frames", "2", "--screenshot", "/proc/junctara-shot.png", "--config-dir", Path.Combine(dir, "config")];
+
+        var (code, stdout, stderr) = RunGame(false, args);
+        Assert.Equal(1, code);
+        Assert.Equal("", stdout);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.All(lines, line => Assert.Matches("^(junctara|warning): ", line));
+        Assert.Contains("junctara: could not save the screenshot to /proc/junctara-shot.png", lines);
+
+        (code, stdout, stderr) = RunGame(true, args);
+        Assert.Equal(1, code);
+        Assert.Equal("", stdout);
+        Assert.Contains("WARNING: FILEIO: [/proc/junctara-shot.png]", stderr);
+    }
+
     ShellPng Screenshot(int frames)
     {
         string shot = Path.Combine(dir, $"frame{frames}.png");
-        var (code, output) = RunGame("--scene", "FadeTest", "--frames", frames.ToString(), "--screenshot", shot,
+        var (code, stdout, stderr) = RunGame(false, "--scene", "FadeTest", "--frames", frames.ToString(), "--screenshot", shot,
             "--config-dir", Path.Combine(dir, "config"));
-        Assert.True(code == 0, $"the game exited with {code}: {output}");
+        Assert.True(code == 0, $"the game exited with {code}: {stdout}{stderr}");
         Assert.True(File.Exists(shot), "no screenshot was saved");
         return ShellPng.Load(shot);
     }
 
-    static (int code, string output) RunGame(params string[] gameArgs)
+    static (int code, string stdout, string stderr) RunGame(bool debugging, params string[] gameArgs)
     {
         var psi = GameProcess.Info(gameArgs);
+        if (debugging) psi.Environment["JUNCTARA_DEBUG"] = "1";
+        else psi.Environment.Remove("JUNCTARA_DEBUG");
         if (NeedsVirtualScreen())
         {
             foreach (var a in new[] { psi.FileName, "-screen 0 1280x720x24", "-s", "-a" }) psi.ArgumentList.Insert(0, a);
             psi.FileName = "xvfb-run";
         }
-        var (code, stdout, stderr) = GameProcess.Run(psi);
-        return (code, stdout + stderr);
+        return GameProcess.Run(psi);
     }
 
     static bool NeedsVirtualScreen()

@@ -25,17 +25,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public static RaylibAudioBackend TryOpen()
     {
         // Our own one-line warning says when there is no device; the library's own lines only with JUNCTARA_DEBUG.
-        bool verbose = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
-        if (!verbose) Quiet(true);
+        bool quiet = !Log.Debugging;
+        if (quiet) AlsaErrorSilencer.SetQuiet(true);
         Raylib.InitAudioDevice();
-        if (!verbose) Quiet(false);
+        if (quiet) AlsaErrorSilencer.SetQuiet(false);
         return Raylib.IsAudioDeviceReady() ? new RaylibAudioBackend() : null;
-    }
-
-    static void Quiet(bool quiet)
-    {
-        Raylib.SetTraceLogLevel(quiet ? TraceLogLevel.Error : TraceLogLevel.Warning);
-        AlsaErrorSilencer.SetQuiet(quiet);
     }
 
     public void Start(AudioSource source)

@@ -15,8 +15,11 @@ public static class Time
     public static float timeScale { get; set; } = 1f;
     public static int frameCount { get; private set; }
     /// <summary>Scaled seconds since the start.</summary>
-    public static float time { get; private set; }
-    public static float unscaledTime { get; private set; }
+    public static float time => (float)timeAsDouble;
+    public static float unscaledTime => (float)unscaledTimeAsDouble;
+    /// <summary>The sums themselves: a float sum of frame steps stops growing after about six days.</summary>
+    public static double timeAsDouble { get; private set; }
+    public static double unscaledTimeAsDouble { get; private set; }
 
     /// <summary>Frame time reported before the first frame and used to seed the average.</summary>
     public static float DefaultStep { get; set; } = 1f / 60f;
@@ -31,8 +34,8 @@ public static class Time
         for (int i = 0; i < recentCount; i++) sum += recent[i];
         deltaTime = unscaledSeconds * timeScale;
         smoothDeltaTime = sum / recentCount * timeScale;
-        time += deltaTime;
-        unscaledTime += unscaledSeconds;
+        timeAsDouble += deltaTime;
+        unscaledTimeAsDouble += unscaledSeconds;
         frameCount++;
     }
 
@@ -43,6 +46,6 @@ public static class Time
         deltaTime = smoothDeltaTime = unscaledDeltaTime = 0f;
         timeScale = 1f;
         frameCount = 0;
-        time = unscaledTime = 0f;
+        timeAsDouble = unscaledTimeAsDouble = 0;
     }
 }

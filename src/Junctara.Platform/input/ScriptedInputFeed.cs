@@ -3,15 +3,19 @@ namespace Junctara.Platform;
 /// <summary>
 /// Touches written ahead for tests, one queued step per frame. Fingers that are down and not
 /// changed by a step are reported Stationary; when the script runs out they stay down until released.
+/// Mouse steps go through the mapping the window's mouse uses; they drive fingers 0 and 1 of their own,
+/// so a script uses either mouse steps or finger steps.
 /// </summary>
 public sealed class ScriptedInputFeed : IInputFeed
 {
     enum Change { Press, Move, Release }
 
-    sealed record Step(List<(int finger, Change change, Vector2 position)> changes, bool back);
+    sealed record Step(List<(int finger, Change change, Vector2 position)> changes, bool back, PointerState? mouse = null);
 
     readonly Queue<Step> steps = new();
     readonly SortedDictionary<int, (Vector2 position, float sinceChange)> down = new();
+    readonly MouseTouchMapper mapper = new();
+    PointerState? lastMouse;
     bool backPressed;
 
     public bool BackPressed => backPressed;
@@ -50,6 +54,13 @@ public sealed class ScriptedInputFeed : IInputFeed
         return this;
     }
 
+    /// <summary>One frame of mouse buttons, wheel and back key; buttons stay as the last step left them.</summary>
+    public ScriptedInputFeed Mouse(PointerState state)
+    {
+        steps.Enqueue(new Step(new(), false, state));
+        return this;
+    }
+
     ScriptedInputFeed Queue(params (int, Change, Vector2)[] changes)
     {
         steps.Enqueue(new Step(changes.ToList(), false));
@@ -60,6 +71,7 @@ public sealed class ScriptedInputFeed : IInputFeed
     {
         var step = steps.Count > 0 ? steps.Dequeue() : null;
         backPressed = step is { back: true };
+        PollMouse(step?.mouse, touches);
         float dt = Time.unscaledDeltaTime;
         var changed = new Dictionary<int, (Change change, Vector2 position)>();
         foreach (var (finger, change, position) in step?.changes ?? new())
@@ -77,6 +89,16 @@ public sealed class ScriptedInputFeed : IInputFeed
         }
         foreach (var (id, c) in changed)
             if (c.change == Change.Press) Report(touches, id, c.change, c.position, c.position, 0f);
+    }
+
+    void PollMouse(PointerState? step, List<Touch> touches)
+    {
+        if (step == null && lastMouse == null) return;
+        var state = step ?? lastMouse.Value with { wheel = 0f, backPresses = 0, leftEdges = null };
+        lastMouse = state;
+        state.deltaTime = Time.unscaledDeltaTime;
+        mapper.Map(state, touches);
+        backPressed |= mapper.BackPressed;
     }
 
     void Report(List<Touch> touches, int id, Change change, Vector2 position, Vector2 previous, float since)

@@ -18,6 +18,9 @@ public static class Device
 
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Takes a quit back: the input fuzz plays on after the game's own exit.</summary>
+    internal static void CancelQuit() => QuitRequested = false;
+
     /// <summary>
     /// Opens an absolute http or https link in the browser; anything else is ignored. The link goes
     /// to the opener as one argument, never through a shell. False when no opener was started.

@@ -13,6 +13,9 @@ public static class Prefs
 
     static readonly Dictionary<string, object> values = new();
 
+    // Set when the file on disk must not be replaced.
+    static bool savesBlocked;
+
     static readonly JsonSerializerOptions json = new()
     {
         WriteIndented = true,
@@ -24,6 +27,9 @@ public static class Prefs
 
     /// <summary>Writes the bytes of a save; tests swap it to fail part-way.</summary>
     internal static Action<Stream, byte[]> WriteBytes = (stream, bytes) => stream.Write(bytes);
+
+    /// <summary>Reads the whole file at the start; tests swap it for a file they cannot make unreadable.</summary>
+    internal static Func<string, byte[]> ReadBytes = File.ReadAllBytes;
 
     sealed class Stored
     {
@@ -64,11 +70,12 @@ public static class Prefs
 
     /// <summary>
     /// Loads the store from settings.json in <paramref name="configDir"/> (or the default folder),
-    /// creating the folder. An unreadable file is kept aside as settings.json.bad and the store starts empty.
+    /// creating the folder. A file that is no settings document is set aside as settings.json.bad and
+    /// the store starts empty; a file that cannot be opened is left alone and never saved over.
     /// </summary>
     public static void Open(string configDir = null)
     {
-        values.Clear();
+        Close();
         var dir = string.IsNullOrEmpty(configDir) ? DefaultConfigDir() : configDir;
         FilePath = Path.Combine(dir, FileName);
         try
@@ -80,7 +87,7 @@ public static class Prefs
             Log.Warning($"settings folder {dir} cannot be created ({e.Message}); settings will not be kept");
             return;
         }
-        if (File.Exists(FilePath)) Load();
+        if (File.Exists(FilePath) || Directory.Exists(FilePath)) Load();
     }
 
     /// <summary>Forgets the file and the values; the store is in memory only again.</summary>
@@ -88,6 +95,7 @@ public static class Prefs
     {
         values.Clear();
         FilePath = null;
+        savesBlocked = false;
     }
 
     /// <summary>Closed, with no one listening for saves.</summary>
@@ -99,42 +107,75 @@ public static class Prefs
 
     static void Load()
     {
+        if (!RegularFile.Is(FilePath))
+        {
+            LeaveAlone("is not a regular file");
+            return;
+        }
+        byte[] bytes;
         try
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(FilePath), json)
-                         ?? throw new JsonException("the file holds no settings");
-            foreach (var (k, v) in stored.ints ?? new()) values[k] = v;
-            foreach (var (k, v) in stored.floats ?? new()) values[k] = v;
-            foreach (var (k, v) in stored.strings ?? new()) values[k] = v ?? "";
+            bytes = ReadBytes(FilePath);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            values.Clear();
-            Log.Warning($"settings file {FilePath} cannot be read ({e.Message}); kept as {FileName}.bad, starting with defaults");
-            SetAside();
+            LeaveAlone($"cannot be read ({e.Message})");
+            return;
         }
+        TakeOver(bytes);
     }
 
-    static void SetAside()
+    static void TakeOver(byte[] bytes)
     {
+        PrefsReader read;
         try
         {
-            File.Move(FilePath, FilePath + ".bad", overwrite: true);
+            read = PrefsReader.Read(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        catch (JsonException e)
+        {
+            string fault = BadCopies.Keep(FilePath, move: true);
+            if (fault == null) Log.Warning($"settings file {FilePath} cannot be read ({e.Message}); kept as {FileName}.bad, starting with defaults");
+            else LeaveAlone($"cannot be read ({e.Message}) and could not be set aside ({fault})");
+            return;
+        }
+        foreach (var (k, v) in read.Values) values[k] = v;
+        foreach (var problem in read.Problems) Log.Warning($"settings file {FilePath}: {problem}");
+        if (read.Problems.Count > 0) KeepOriginal();
     }
+
+    /// <summary>What was not taken over would be gone with the next save, so the file as it was is copied aside first.</summary>
+    static void KeepOriginal()
+    {
+        string fault = BadCopies.Keep(FilePath, move: false);
+        if (fault == null)
+        {
+            Log.Warning($"the settings file as it was is kept as {FileName}.bad");
+            return;
+        }
+        savesBlocked = true;
+        Log.Warning($"the settings file as it was could not be copied aside ({fault}); settings will not be saved, so it stays as it is");
+    }
+
+    /// <summary>A file the store cannot take is never saved over: the player may still get it back.</summary>
+    static void LeaveAlone(string why)
+    {
+        savesBlocked = true;
+        Log.Warning($"settings file {FilePath} {why}; it is left as it is, and the game runs on defaults and saves no settings");
+    }
+
+    /// <summary>Raised on every flush, before the store is written.</summary>
+    public static event Action Saving;
 
     /// <summary>
     /// Writes the store to disk. The new contents go to a temporary file in the same folder that
     /// is flushed and then renamed over the old file, so a crash mid-save keeps the previous file whole.
+    /// Nothing is written while the file on disk is one the store could not take or set aside.
     /// </summary>
-    /// <summary>Raised on every flush, before the store is written.</summary>
-    public static event Action Saving;
-
     public static void Save()
     {
         Saving?.Invoke();
-        if (FilePath == null) return;
+        if (FilePath == null || savesBlocked) return;
         var bytes = JsonSerializer.SerializeToUtf8Bytes(Snapshot(), json);
         var temp = FilePath + ".tmp";
         try

@@ -15,18 +15,13 @@ public static class GameWindow
     static double frameSeconds;
     static double nextFrameAt;
 
-    /// <summary>Raylib's chatter stays quiet unless JUNCTARA_DEBUG is set.</summary>
-    static bool Verbose => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
-
     /// <summary>Opens a resizable window; false when the machine has no screen to open it on.</summary>
-    public static bool Open(int width, int height, string title)
+    public static bool Open(WindowOptions options)
     {
-        Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Info : TraceLogLevel.None);
-        // No multisampling: on software GL it costs more than the whole rest of a frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, title);
+        RaylibLog.Route();
+        Raylib.SetConfigFlags(options.Flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) return false;
-        Raylib.SetTraceLogLevel(Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetExitKey(KeyboardKey.Null);
         appliedFrameRate = 0;
         ApplyFrameRate();

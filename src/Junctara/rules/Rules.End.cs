@@ -32,6 +32,8 @@ public sealed partial class Rules
     public void ShowWinElements()
     {
         if (CameraB.mainCameraB != null) CameraB.mainCameraB.AutoMoveToPosition(Surface.center);
+        // A code-built town has a referee but no place in the level list: nothing to unlock, rate or store.
+        if (!SceneList.IsLevelIndex(SceneManager.GetActiveScene().buildIndex)) return;
         if (GlobalVariables.currentLevel >= GlobalVariables.unlockedLevels) GlobalVariables.unlockedLevels += 1;
         ruleVars.rating = CalcRating();
         var menu = NextLevelMenu.nlm;

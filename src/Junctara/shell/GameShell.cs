@@ -13,8 +13,6 @@ public static class GameShell
 
     internal static void ResetStatics() => RunEnded = null;
 
-    static bool Debugging => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("JUNCTARA_DEBUG"));
-
     public static int Run(IReadOnlyList<string> args)
     {
         var options = ShellOptions.Parse(args, out string error);
@@ -24,20 +22,55 @@ public static class GameShell
             Console.Out.WriteLine(ShellOptions.Usage);
             return 0;
         }
-        if (options.Headless && options.Screenshot != null)
-            return Fail("--screenshot needs a window: run without --headless (under xvfb-run if there is no screen)", 2);
+        string refused = Refusal(options);
+        if (refused != null) return Fail(refused, 2);
         if (!options.Headless && !HasDisplay()) return Fail(NoDisplay, 1);
-        return Guard(() =>
+        if (options.Fuzz > 0) options.Seed ??= Random.Shared.Next();
+        var fuzz = options.Fuzz > 0 ? new InputFuzzer(options.Seed.Value, options.Fuzz) : null;
+        var opener = Device.StartOpener;
+        // Random taps reach the link buttons; they must not open the browser again and again.
+        if (fuzz != null) Device.StartOpener = _ => { };
+        try
         {
-            string fault = Prepare(options);
-            if (fault != null) return Fail(fault, 2);
-            var report = options.FpsReport ? new FpsReport() : null;
-            int status = options.Headless ? HeadlessRunner.Run(options, report) : WindowRunner.Run(options, report);
-            RunEnded?.Invoke();
-            if (report != null) Console.Out.WriteLine(report.Line());
-            if (status == 0) Prefs.Save();
-            return status;
-        });
+            return Guard(() => Play(options, fuzz), Log.Debugging, fuzz == null ? null : fuzz.Where);
+        }
+        finally
+        {
+            Device.StartOpener = opener;
+        }
+    }
+
+    static int Play(ShellOptions options, InputFuzzer fuzz)
+    {
+        string fault = Prepare(options);
+        if (fault != null) return Fail(fault, 2);
+        var report = options.FpsReport ? new FpsReport() : null;
+        int status = options.Headless ? HeadlessRunner.Run(options, report, fuzz) : WindowRunner.Run(options, report, fuzz);
+        RunEnded?.Invoke();
+        if (report != null) Console.Out.WriteLine(report.Line());
+        if (fuzz != null && status == 0) Console.Out.WriteLine(fuzz.Line());
+        if (status == 0) Prefs.Save();
+        return status;
+    }
+
+    /// <summary>Asks that cannot end well, refused before anything runs rather than after the whole run.</summary>
+    static string Refusal(ShellOptions o) =>
+        (o.Screenshot == null ? null : ScreenshotRefusal(o.Screenshot, o.Headless)) ?? (o.AutoPlay ? AutoPlayRefusal(o.Scene) : null);
+
+    /// <summary>The picture is saved after the whole run, so a path it cannot go to is refused first.</summary>
+    static string ScreenshotRefusal(string path, bool headless)
+    {
+        if (headless) return "--screenshot needs a window: run without --headless (under xvfb-run if there is no screen)";
+        string folder = Path.GetDirectoryName(path);
+        if (folder != null && !Directory.Exists(folder)) return $"--screenshot: there is no folder {folder}";
+        return Directory.Exists(path) ? $"--screenshot: {path} is a folder; give the file to save" : null;
+    }
+
+    /// <summary>The built-in player plays one built level to its end; anywhere else the run would never end.</summary>
+    static string AutoPlayRefusal(string scene)
+    {
+        if (!SceneList.TryParseLevel(scene, out int level)) return "--autoplay plays a level: choose it with --level N";
+        return level > GameContent.BuiltLevels ? $"--autoplay: level {level} cannot be played yet, its scene is a stand-in" : null;
     }
 
     /// <summary>A fresh world with the game's content, sitting in the start scene; a fault names what is wrong.</summary>
@@ -59,10 +92,10 @@ public static class GameShell
     }
 
     /// <summary>Turns an escaping exception into one line on stderr and status 1; JUNCTARA_DEBUG=1 shows the trace.</summary>
-    internal static int Guard(Func<int> body) => Guard(body, Debugging);
+    internal static int Guard(Func<int> body) => Guard(body, Log.Debugging);
 
-    /// <summary>Runs the body; an escaping exception becomes one line on stderr and status 1.</summary>
-    internal static int Guard(Func<int> body, bool debugging)
+    /// <summary>Runs the body; an escaping exception becomes one line on stderr and status 1, after where it happened when known.</summary>
+    internal static int Guard(Func<int> body, bool debugging, Func<string> where = null)
     {
         try
         {
@@ -72,7 +105,7 @@ public static class GameShell
         {
             if (debugging) Console.Error.WriteLine(e);
             string message = e.Message.ReplaceLineEndings(" ");
-            return Fail($"{e.GetType().Name}: {message}" + (debugging ? "" : " (set JUNCTARA_DEBUG=1 for the full trace)"), 1);
+            return Fail($"{where?.Invoke()}{e.GetType().Name}: {message}" + (debugging ? "" : " (set JUNCTARA_DEBUG=1 for the full trace)"), 1);
         }
     }
 

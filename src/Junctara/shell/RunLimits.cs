@@ -1,10 +1,12 @@
 namespace Junctara.Shell;
 
 /// <summary>When a run stops: after a number of frames or of game seconds (the unscaled sum of the steps).</summary>
-internal readonly struct RunLimits
+internal sealed class RunLimits
 {
     readonly int frames;
-    readonly float seconds;
+    readonly double seconds;
+    long framesRun;
+    double secondsRun;
 
     public RunLimits(ShellOptions o)
     {
@@ -12,8 +14,11 @@ internal readonly struct RunLimits
         seconds = o.Seconds;
     }
 
-    /// <summary>True once either limit is met; half a step of slack absorbs float rounding of the sum.</summary>
-    public bool Reached(float lastStep) =>
-        (frames > 0 && Time.frameCount >= frames) ||
-        (seconds > 0f && Time.unscaledTime + lastStep * 0.5f >= seconds);
+    /// <summary>Counts a finished step; true once either limit is met. Half a step of slack absorbs the rounding of the sum.</summary>
+    public bool Reached(float lastStep)
+    {
+        framesRun++;
+        secondsRun += lastStep;
+        return (frames > 0 && framesRun >= frames) || (seconds > 0 && secondsRun + lastStep * 0.5 >= seconds);
+    }
 }

@@ -62,10 +62,12 @@ public static class StaticState
     {
         AssetCatalog.ResetStatics();
         TownMaterials.ResetStatics();
+        CarPaint.ResetStatics();
         TownLooks.ResetStatics();
         TrafficLightBuilder.ResetStatics();
         HudTextures.ResetStatics();
         StressSpawner.ResetStatics();
         LevelSceneBuilder.ResetStatics();
+        LevelErrorScene.ResetStatics();
     }
 }

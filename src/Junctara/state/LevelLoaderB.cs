@@ -16,14 +16,15 @@ public sealed class LevelLoaderB : Behaviour
     protected internal override void Start()
     {
         llb = this;
-        cf = GameObject.Find(SceneContract.Name.GlobalFader).GetComponent<CameraFade>();
+        cf = GameObject.Find(SceneContract.Name.GlobalFader)?.GetComponent<CameraFade>();
     }
 
     protected internal override void Update()
     {
         if (!loadInit)
         {
-            if (cf.fadeVal == 0f) RequestTarget();
+            // A demo scene that stands alone has no fader to wait for.
+            if (cf == null || cf.fadeVal == 0f) RequestTarget();
         }
         else if (GameObject.Find(SceneContract.Name.Surface) != null)
         {

@@ -1,3 +1,5 @@
+using Junctara.Content;
+
 namespace Junctara.Traffic;
 
 
@@ -8,7 +10,8 @@ namespace Junctara.Traffic;
 /// </summary>
 public sealed partial class CarB : Behaviour
 {
-    const float HitchFrameTime = 0.1f;
+    /// <summary>Longest frame a car drives in; the headless shell splits longer steps into frames this long at most.</summary>
+    public const float HitchFrameTime = 0.1f;
     const float NearCameraSqr = 375000f;
     const float DetailInterval = 2f;
 
@@ -90,6 +93,7 @@ public sealed partial class CarB : Behaviour
     protected internal override void Start()
     {
         CacheParts();
+        TakePaint();
         SwitchOffLights();
         Rules.Cars.Add(this);
         tf.localScale = new Vector3(0.1f);
@@ -113,6 +117,15 @@ public sealed partial class CarB : Behaviour
         tAdder = new List<float>(3);
         carLengthAdder = bc.size.Z * 0.5f;
         carWidthAdder = bc.size.X * 0.5f;
+    }
+
+    /// <summary>Ordinary cars get a paint of their own as they enter; the kinds with a fixed look keep theirs.</summary>
+    void TakePaint()
+    {
+        var paint = CarPaint.MoodMaterials(Kind, CarPaint.Next());
+        if (paint == null) return;
+        materials = paint;
+        r.sharedMaterial = materials[moodVal];
     }
 
     /// <summary>Cars that leave a spawn point get their first colour and detail right away.</summary>

@@ -12,7 +12,9 @@ public sealed class CarShadow : Behaviour
     {
         if (!GlobalVariables.highQuality)
         {
+            // It goes at the end of the frame; until then it must not update without its car.
             Destroy(gameObject);
+            enabled = false;
             return;
         }
         parentCar = GetComponentInParent<CarB>();

@@ -9,7 +9,7 @@ public class LevelFileErrorTests
     /// <summary>A change to JT1, the text of the line the error must name (null: the file as a whole) and the reason.</summary>
     public static IEnumerable<object[]> Broken() => new[]
     {
-        new object[] { "redTime 35\n", "", null, "missing value 'redTime'" },
+        new object[] { "redTime 35\n", "", "# JT1", "missing value 'redTime'" },
         new object[] { "X CrossingM", "X Roundabout", "X Roundabout", "unknown piece 'Roundabout'" },
         new object[] { "hh.t.A.t.hh", "hh.t.A.Z.hh", "hh.t.A.Z.hh", "unknown piece character 'Z' in column 8" },
         new object[] { "levelTime 150", "levelTime 15o", "levelTime 15o", "'levelTime' value '15o' is not a whole number" },

@@ -27,6 +27,16 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void TheClocksStillGrowAfterAMillionSeconds()
+    {
+        Time.Advance(1e6f);
+        Time.Advance(1f / 60f);
+        Assert.Equal(1e6 + 1 / 60.0, Time.unscaledTimeAsDouble, 3);
+        Assert.Equal(1e6 + 1 / 60.0, Time.timeAsDouble, 3);
+        Assert.Equal(1e6f, Time.unscaledTime);
+    }
+
+    [Fact]
     public void RandomRangesAreHalfOpenForWholeNumbersAndClosedForReals()
     {
         GameRandom.Seed(7);

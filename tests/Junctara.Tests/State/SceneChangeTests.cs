@@ -92,7 +92,7 @@ public sealed class SceneChangeTests
     }
 
     [Fact]
-    public void WithoutAFaderTheLoadingSceneFollowsInTheNextFrame()
+    public void WithoutAFaderTheChangeGoesStraightThroughTheLoadingScene()
     {
         SceneManager.LoadSceneNow(4);
         StateKit.Frames(1);
@@ -103,6 +103,8 @@ public sealed class SceneChangeTests
 
         Assert.Equal("LevelLoading", StateKit.ActiveName);
         Assert.Equal("JT1", GlobalVariables.currentLevelName);
+        StateKit.Frames(2);
+        Assert.Equal("JT1", StateKit.ActiveName);
     }
 
     [Fact]

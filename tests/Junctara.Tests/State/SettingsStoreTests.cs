@@ -1,3 +1,4 @@
+using Junctara.Content.Scenes;
 using Junctara.State;
 
 namespace Junctara.Tests.State;
@@ -35,7 +36,7 @@ public sealed class SettingsStoreTests
     [InlineData("", new int[0])]
     [InlineData(";;;", new int[0])]
     [InlineData("4;x;5;", new[] { 4, 5 })]
-    [InlineData("-1;12;", new[] { -1, 12 })]
+    [InlineData("0;3;", new[] { 0, 3 })]
     public void StoredListsAreParsedAndFilledUpToEveryLevel(string stored, int[] expectedHead)
     {
         Prefs.SetString("lvlRating", stored);
@@ -187,27 +188,132 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void ProgressIsFlushedAfterTheUnlockedLevelsThenAgainWithTheRest()
+    public void AWinGoesToDiskInOneWriteWithItsRatingAndStatistics()
     {
-        StateKit.RegisteredCollector();
-        GlobalVariables.lvlRating = new List<int> { 1 };
-        GlobalVariables.lvlTiming = new List<int> { 2 };
-        var flushes = new List<string[]>();
-        void Snapshot() => flushes.Add(new[] { "unlockedLevels", "tutorialCompleted", "lvlRating", "lvlTiming", "rated", "ratingPending", "crasehs" }
-            .Where(Prefs.HasKey).ToArray());
-        Prefs.Saving += Snapshot;
+        var dir = Directory.CreateTempSubdirectory("junctara-win-");
+        var writer = Prefs.WriteBytes;
+        int writes = 0;
         try
         {
+            Prefs.Open(dir.FullName);
+            StateKit.RegisteredCollector().tries = 4;
+            GlobalVariables.unlockedLevels = 3;
+            GlobalVariables.lvlRating = new List<int> { 2, 1 };
+            GlobalVariables.lvlTiming = new List<int> { 0, 0 };
+            Prefs.WriteBytes = (stream, bytes) =>
+            {
+                writes++;
+                writer(stream, bytes);
+            };
+
             GlobalVariables.saveLevelProgress();
+
+            Prefs.Open(dir.FullName);
+            Assert.Equal(1, writes);
+            Assert.Equal(3, Prefs.GetInt("unlockedLevels"));
+            Assert.Equal("2;1;", Prefs.GetString("lvlRating"));
+            Assert.Equal("0;0;", Prefs.GetString("lvlTiming"));
+            Assert.Equal("True", Prefs.GetString("ratingPending"));
+            Assert.Equal(0, Prefs.GetInt("tutorialCompleted", -1));
+            Assert.Equal(4, Prefs.GetInt("tries"));
         }
         finally
         {
-            Prefs.Saving -= Snapshot;
+            Prefs.WriteBytes = writer;
+            Prefs.Close();
+            dir.Delete(true);
         }
+    }
 
-        Assert.Equal(2, flushes.Count);
-        Assert.Equal(new[] { "unlockedLevels", "tutorialCompleted" }, flushes[0]);
-        Assert.Equal(7, flushes[1].Length);
+    [Theory]
+    [InlineData("unlockedLevels", int.MaxValue, 51)]
+    [InlineData("unlockedLevels", 51, 51)]
+    [InlineData("unlockedLevels", 52, 51)]
+    [InlineData("seconds", 99, 59)]
+    [InlineData("seconds", -1, 0)]
+    [InlineData("minutes", 60, 59)]
+    [InlineData("minutes", 30, 30)]
+    [InlineData("hours", -2, 0)]
+    [InlineData("hours", int.MaxValue, int.MaxValue)]
+    [InlineData("crasehs", -7, 0)]
+    [InlineData("collapses", int.MinValue, 0)]
+    [InlineData("annoyance", -1, 0)]
+    [InlineData("restarts", -1, 0)]
+    [InlineData("giveUps", -1, 0)]
+    [InlineData("tries", -1, 0)]
+    [InlineData("tries", 12, 12)]
+    public void StoredWholeNumbersAreReadWithinTheirMeaning(string key, int stored, int expected)
+    {
+        Prefs.SetInt(key, stored);
+
+        GlobalVariables.loadLevelProgress();
+
+        // The collector takes its counters from the store as they are, and any save writes the store.
+        Assert.Equal(expected, Prefs.GetInt(key));
+        if (key == "unlockedLevels") Assert.Equal(expected, GlobalVariables.unlockedLevels);
+    }
+
+    [Fact]
+    public void StoredRatingsAndTimesAreReadWithinTheirMeaning()
+    {
+        Prefs.SetString("lvlRating", "-1;12;2147483647;3;");
+        Prefs.SetString("lvlTiming", "-1;12;2147483647;3;");
+
+        GlobalVariables.loadLevelProgress();
+
+        Assert.Equal(new[] { 0, 5, 5, 3 }, GlobalVariables.lvlRating.Take(4));
+        Assert.Equal(new[] { 0, 12, int.MaxValue, 3 }, GlobalVariables.lvlTiming.Take(4));
+        Assert.StartsWith("0;5;5;3;0;", Prefs.GetString("lvlRating"));
+        Assert.StartsWith("0;12;2147483647;3;0;", Prefs.GetString("lvlTiming"));
+    }
+
+    [Theory]
+    [InlineData("\"NaN\"", 1f)]
+    [InlineData("\"Infinity\"", 1f)]
+    [InlineData("\"-Infinity\"", 0f)]
+    [InlineData("1e39", 1f)]
+    [InlineData("-0.5", 0f)]
+    [InlineData("0.25", 0.25f)]
+    public void TheStoredVolumeIsReadAndWrittenBackWithinZeroToOneByTheExitSave(string stored, float expected)
+    {
+        var dir = Directory.CreateTempSubdirectory("junctara-volume-");
+        var stderr = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, Prefs.FileName),
+                "{\"ints\": {\"minSecondStart\": 1}, \"floats\": {\"volume\": " + stored + "}}");
+            Prefs.Open(dir.FullName);
+
+            GlobalVariables.loadGameSettings();
+            Prefs.Save();
+
+            Assert.Equal(expected, GlobalVariables.volume);
+            Assert.Equal(expected, AudioListener.volume);
+            Prefs.Open(dir.FullName);
+            // A value the file could not hold is gone from it, and the default 1 stands.
+            Assert.Equal(expected, Prefs.GetFloat("volume", 1f));
+        }
+        finally
+        {
+            Console.SetError(stderr);
+            Prefs.Close();
+            dir.Delete(true);
+        }
+    }
+
+    [Fact]
+    public async Task AHugeUnlockedLevelsStillFindsTheLevelToContinueAtOnce()
+    {
+        GlobalVariables.unlockedLevels = SceneList.LevelCount;
+        string highest = MainMenuScene.ContinueLevel();
+        Prefs.SetInt("unlockedLevels", int.MaxValue);
+        GlobalVariables.loadLevelProgress();
+
+        var find = Task.Run(MainMenuScene.ContinueLevel);
+
+        Assert.Same(find, await Task.WhenAny(find, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Equal(highest, await find);
     }
 
     [Fact]

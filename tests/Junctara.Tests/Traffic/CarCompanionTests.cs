@@ -33,6 +33,22 @@ public sealed class CarCompanionTests
     }
 
     [Fact]
+    public void Shadow_goes_quietly_in_low_quality()
+    {
+        GlobalVariables.highQuality = false;
+        Level();
+        var car = Car(Lane(Vector3.Zero, Forward, 6, 30f), visible: true);
+        var shadow = new GameObject("Shadow");
+        shadow.transform.SetParent(car.transform, false);
+        shadow.AddComponent<Renderer>();
+        shadow.AddComponent<CarShadow>();
+
+        Frames(2);
+
+        Assert.Null(car.transform.Find("Shadow"));
+    }
+
+    [Fact]
     public void Bus_rear_trails_28_units_behind_the_steering_point()
     {
         var steerer = new GameObject("BackSteerer");

@@ -161,4 +161,21 @@ public sealed class TownIntegrationTests : IDisposable
         Assert.InRange(left, 8, spawned);
         Assert.Equal("0", m.Groups[3].Value);
     }
+
+    /// <summary>After its level time the town empties and its referee calls it won; the town is no level of the list.</summary>
+    [Fact]
+    public void ATownWonAfterItsLevelTimeLeavesTheProgressAlone()
+    {
+        SceneManager.LoadSceneNow(SceneManager.IndexOf(TrafficTownScene.Name));
+        Run(Step);
+        ruleVars.levelTime = 20;
+        int unlocked = GlobalVariables.unlockedLevels;
+
+        for (int f = 0; f < 300 * 60 && !ruleVars.won && !ruleVars.lost; f++) Run(Step);
+        Run(1f);
+
+        Assert.True(ruleVars.won);
+        Assert.True(Rules.r.initialEndCalls);
+        Assert.Equal(unlocked, GlobalVariables.unlockedLevels);
+    }
 }

@@ -24,6 +24,9 @@ public static class LevelFile
 
     static readonly string[] ValueKeys = { "levelTime", "maxAnnoyedCars", "maxQueuedSpawnpoints", "redTime", "eTimeFactor", "annoyanceTime" };
 
+    /// <summary>Where a problem of the file as a whole is reported, so an editor can still jump to it.</summary>
+    const int FileStart = 1;
+
     /// <summary>Reads, lays out and checks a level file.</summary>
     public static LevelLoadResult Load(string path)
     {
@@ -45,6 +48,8 @@ public static class LevelFile
     {
         var result = new LevelLoadResult();
         result.definition = Parse(text, file, result.errors);
+        // The map is read after the lines below it; its problems still come in line order.
+        result.errors = result.errors.OrderBy(e => e.line).ToList();
         if (!result.Ok) return result;
         result.layout = LevelLayout.Build(result.definition, result.errors);
         if (!result.Ok) return result;
@@ -57,7 +62,7 @@ public static class LevelFile
         var def = new LevelDefinition { file = file, name = Path.GetFileNameWithoutExtension(file) };
         var reader = new Reader(def, errors);
         var lines = text.Replace("\r\n", "\n").Split('\n');
-        int mapLine = 0;
+        int mapLine = 0, sectionLine = 0;
         string section = null;
         var seen = new HashSet<string>();
         for (int i = 0; i < lines.Length; i++)
@@ -80,11 +85,14 @@ public static class LevelFile
             }
             switch (words[0])
             {
-                case "legend": section = "legend"; break;
+                case "legend":
+                    section = "legend";
+                    sectionLine = n;
+                    break;
                 case "map":
                     if (mapLine != 0) reader.Error(n, "a second map");
                     section = "map";
-                    mapLine = n + 1;
+                    sectionLine = mapLine = n;
                     break;
                 case "spawn": reader.Spawn(words, n); break;
                 case "branch": reader.Branch(words, n); break;
@@ -92,10 +100,10 @@ public static class LevelFile
                 default: reader.Value(words, n, seen); break;
             }
         }
-        if (section != null) reader.Error(lines.Length, $"the {section} section has no closing 'end'");
-        foreach (var key in ValueKeys.Where(k => !seen.Contains(k))) reader.Error(0, $"missing value '{key}'");
-        if (mapLine == 0) reader.Error(0, "missing map");
-        else MapReader.Read(def, mapLine, reader);
+        if (section != null) reader.Error(sectionLine, $"the {section} section has no closing 'end'");
+        foreach (var key in ValueKeys.Where(k => !seen.Contains(k))) reader.Error(FileStart, $"missing value '{key}'");
+        if (mapLine == 0) reader.Error(FileStart, "missing map");
+        else if (section != "map") MapReader.Read(def, mapLine, reader);
         reader.CheckSpawns();
         HelicopterReader.CheckPlatform(reader);
         return def;
@@ -140,30 +148,40 @@ public static class LevelFile
             var v = def.values;
             switch (key)
             {
-                case "levelTime": Int(words[1], line, key, 1, ref v.levelTime); break;
-                case "maxAnnoyedCars": Int(words[1], line, key, 1, ref v.maxAnnoyedCars); break;
-                case "maxQueuedSpawnpoints": Int(words[1], line, key, 1, ref v.maxQueuedSpawnpoints); break;
-                case "redTime": Float(words[1], line, key, 1, ref v.redTime); break;
-                case "eTimeFactor": Float(words[1], line, key, 0.1f, ref v.eTimeFactor); break;
-                default: Float(words[1], line, key, 0.1f, ref v.annoyanceTime); break;
+                case "levelTime": Int(words[1], line, key, ref v.levelTime); break;
+                case "maxAnnoyedCars": Int(words[1], line, key, ref v.maxAnnoyedCars); break;
+                case "maxQueuedSpawnpoints": Int(words[1], line, key, ref v.maxQueuedSpawnpoints); break;
+                case "redTime": Float(words[1], line, key, ref v.redTime); break;
+                case "eTimeFactor": Float(words[1], line, key, ref v.eTimeFactor); break;
+                default: Float(words[1], line, key, ref v.annoyanceTime); break;
             }
         }
 
-        public void Int(string text, int line, string key, int min, ref int into)
+        /// <summary>A whole number within the range of <paramref name="rangeKey"/> (the key itself unless given).</summary>
+        public void Int(string text, int line, string key, ref int into, string rangeKey = null)
         {
             if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
                 Error(line, $"'{key}' value '{text}' is not a whole number");
-            else if (v < min) Error(line, $"'{key}' must be at least {min}, not {v}");
-            else into = v;
+            else if (InRange(v, line, key, text, rangeKey ?? key)) into = v;
         }
 
-        public void Float(string text, int line, string key, float min, ref float into)
+        public void Float(string text, int line, string key, ref float into)
         {
             if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
                 Error(line, $"'{key}' value '{text}' is not a number");
-            else if (v < min) Error(line, $"'{key}' must be at least {min.ToString(CultureInfo.InvariantCulture)}, not {text}");
-            else into = v;
+            else if (InRange(v, line, key, text, key)) into = v;
         }
+
+        bool InRange(float v, int line, string key, string text, string rangeKey)
+        {
+            var range = LevelRanges.Of[rangeKey];
+            if (v < range.min) Error(line, $"'{key}' must be at least {Show(range.min)}, not {text}");
+            else if (v > range.max) Error(line, $"'{key}' must be at most {Show(range.max)}, not {text}");
+            else return true;
+            return false;
+        }
+
+        static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
 
         public void Legend(string[] words, int line)
         {
@@ -206,15 +224,15 @@ public static class LevelFile
             {
                 int eq = pair.IndexOf('=');
                 string key = eq > 0 ? pair[..eq] : pair, text = eq > 0 ? pair[(eq + 1)..] : "";
-                seen.Add(key);
+                if (!seen.Add(key)) Error(line, $"'{key}' is given twice");
                 switch (key)
                 {
-                    case "nextCar": Float(text, line, key, 0.5f, ref values.nextCar); break;
-                    case "maxLength": Int(text, line, key, 1, ref values.maxLength); break;
-                    case "startBoost": Int(text, line, key, 0, ref values.startBoost); break;
-                    case "riseTime": Float(text, line, key, 1f, ref values.riseTime); break;
-                    case "riseRate": Float(text, line, key, 0f, ref values.riseRate); break;
-                    case "fixedETime": Float(text, line, key, 0f, ref values.fixedETime); break;
+                    case "nextCar": Float(text, line, key, ref values.nextCar); break;
+                    case "maxLength": Int(text, line, key, ref values.maxLength); break;
+                    case "startBoost": Int(text, line, key, ref values.startBoost); break;
+                    case "riseTime": Float(text, line, key, ref values.riseTime); break;
+                    case "riseRate": Float(text, line, key, ref values.riseRate); break;
+                    case "fixedETime": Float(text, line, key, ref values.fixedETime); break;
                     case "rising":
                         if (!bool.TryParse(text, out values.rising)) Error(line, $"'rising' value '{text}' is not true or false");
                         break;
@@ -239,10 +257,12 @@ public static class LevelFile
                 int eq = pair.IndexOf('=');
                 int percent = -1;
                 if (eq <= 0) Error(line, $"'{pair}' is not a way=percent pair");
-                else Int(pair[(eq + 1)..], line, pair[..eq], 0, ref percent);
+                else Int(pair[(eq + 1)..], line, pair[..eq], ref percent, LevelRanges.Percent);
                 if (percent >= 0 && !branch.percent.TryAdd(pair[..eq], percent)) Error(line, $"way '{pair[..eq]}' is given twice");
             }
-            def.branches.Add(branch);
+            var earlier = def.branches.Find(b => b.symbol == branch.symbol && b.key == branch.key);
+            if (earlier != null) Error(line, $"branch '{branch.key}' of '{branch.symbol}' is set twice (first on line {earlier.line})");
+            else def.branches.Add(branch);
         }
 
         /// <summary>Every spawn line names a spawn point of the map, and every spawn point has its line.</summary>

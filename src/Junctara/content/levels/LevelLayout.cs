@@ -170,6 +170,12 @@ public sealed class LevelLayout
                 errors.Add(Fail($"branch '{setting.key}' of {Describe(piece)} has the ways {string.Join(" ", branch.labels)}; give a percent for each"));
                 continue;
             }
+            int sum = setting.percent.Values.Sum();
+            if (sum != LevelRanges.PercentSum)
+            {
+                errors.Add(Fail($"the percents of branch '{setting.key}' add up to {sum}, not {LevelRanges.PercentSum}"));
+                continue;
+            }
             waypoints[piece.waypoints[branch.waypoint]].probability = branch.labels.Select(l => setting.percent[l]).ToArray();
         }
     }

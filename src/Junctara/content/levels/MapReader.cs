@@ -3,17 +3,32 @@ namespace Junctara.Content;
 /// <summary>Cuts the map grid into pieces: a piece covers a block of its own character.</summary>
 static class MapReader
 {
-    public static void Read(LevelDefinition def, int firstLine, LevelFile.Reader reader)
+    /// <summary>Rows and columns a map may have: a town larger than this no longer fits the camera's view.</summary>
+    public const int MaxSize = 40;
+
+    /// <summary>Reads the rows that follow the "map" line <paramref name="mapLine"/>.</summary>
+    public static void Read(LevelDefinition def, int mapLine, LevelFile.Reader reader)
     {
         def.rows = def.map.Count;
-        def.columns = def.map.Count == 0 ? 0 : def.map[0].Length;
-        if (def.rows == 0) reader.Error(firstLine, "the map is empty");
-        var claimed = new bool[def.rows, def.columns];
+        def.columns = CommonWidth(def.map);
+        if (def.rows == 0) reader.Error(mapLine, "the map is empty");
+        else if (def.rows > MaxSize || def.map.Max(row => row.Length) > MaxSize)
+            reader.Error(mapLine, $"the map is {def.rows} rows by {def.map.Max(row => row.Length)} columns; at most {MaxSize} by {MaxSize} fit");
+        else Cut(def, mapLine + 1, reader);
+    }
+
+    /// <summary>The width most rows have; the first row's on a tie.</summary>
+    static int CommonWidth(List<string> map) =>
+        map.Count == 0 ? 0 : map.GroupBy(row => row.Length).OrderByDescending(g => g.Count()).ThenBy(g => map.FindIndex(row => row.Length == g.Key)).First().Key;
+
+    static void Cut(LevelDefinition def, int firstLine, LevelFile.Reader reader)
+    {
+        var claimed = new bool[def.rows, def.map.Max(row => row.Length)];
         for (int r = 0; r < def.rows; r++)
         {
             int line = firstLine + r;
             if (def.map[r].Length != def.columns)
-                reader.Error(line, $"map row has {def.map[r].Length} columns, the first row has {def.columns}");
+                reader.Error(line, $"map row has {def.map[r].Length} columns, {(def.map[0].Length == def.columns ? "the first row has" : "most rows have")} {def.columns}");
             for (int c = 0; c < Math.Min(def.map[r].Length, def.columns); c++)
             {
                 char ch = def.map[r][c];

@@ -8,9 +8,13 @@ internal static class LevelDecorationBuilder
 {
     const float ShadowY = 0.08f;
     const float BeltWidth = 320f;
-    const float BeltY = -0.2f;
-    /// <summary>How far the fields reach in under the level's ground, so no gap shows at its edge.</summary>
-    const float HoleMargin = 2f;
+    /// <summary>
+    /// Below the level's ground even when a cloud shadow lowers it by a unit: fields above it would
+    /// let a slanting view through the hole pass under the ground's edge and show the haze.
+    /// </summary>
+    const float BeltY = LevelLayout.GroundY - 1.2f;
+    /// <summary>How far the fields reach in under the level's ground, so that a view past its edge at a low angle still meets them.</summary>
+    const float HoleMargin = 10f;
     static readonly TownMaterial ShadowMaterial = new("GroundShadow", new Color(0.05f, 0.08f, 0.04f, 0.28f), true);
     static readonly TownMaterial Fields = TownMaterial.Grass;
 
@@ -64,10 +68,7 @@ internal static class LevelDecorationBuilder
         float ox = h.X + BeltWidth, oz = h.Z + BeltWidth;
         // A frame round the ground rather than one sheet under it: the hidden middle would still be shaded.
         float ix = h.X - HoleMargin, iz = h.Z - HoleMargin;
-        Strip(b, -ox, ox, iz, oz);
-        Strip(b, -ox, ox, -oz, -iz);
-        Strip(b, -ox, -ix, -iz, iz);
-        Strip(b, ix, ox, -iz, iz);
+        AddFrame(b, new[] { -ox, -ix, ix, ox }, new[] { -oz, -iz, iz, oz });
         SceneObjects.Show(SceneObjects.Add("Fields", root, Vector3.Zero, Quaternion.Identity), b.ToMesh("Fields"), TownMaterials.Get(Fields));
         uint seed = 1;
         for (float x = -ox + 20; x < ox; x += 44)
@@ -76,10 +77,21 @@ internal static class LevelDecorationBuilder
             seed = seed * 1664525 + 1013904223;
             bool inside = MathF.Abs(x) < h.X + 10 && MathF.Abs(z) < h.Z + 10;
             if (inside || seed % 5 < 2) continue;
-            var at = new Vector3(x + (seed >> 8) % 25 - 12, 0, z + (seed >> 16) % 25 - 12);
+            var at = new Vector3(x + (seed >> 8) % 25 - 12, BeltY, z + (seed >> 16) % 25 - 12);
             var tree = new DecorationPlacement { kind = "Tree", variant = (int)(seed >> 4) % 2, position = at, yaw = seed % 360, size = new Vector3(0.9f + seed % 5 * 0.12f) };
             AddItem(root, tree, drop);
         }
+    }
+
+    /// <summary>
+    /// The eight outer cells of a 3 x 3 grid. Neighbouring cells share whole edges: a corner of one
+    /// lying on the middle of another's edge leaves a row of pixel cracks along that edge.
+    /// </summary>
+    static void AddFrame(TownMeshBuilder b, float[] xs, float[] zs)
+    {
+        for (int i = 0; i < 3; i++)
+        for (int j = 0; j < 3; j++)
+            if (i != 1 || j != 1) Strip(b, xs[i], xs[i + 1], zs[j], zs[j + 1]);
     }
 
     static void Strip(TownMeshBuilder b, float x0, float x1, float z0, float z1) =>

@@ -20,8 +20,8 @@ public static class CarAssets
 
     public static string TyreMeshName(bool bigWheels) => bigWheels ? "Meshes/Tyre" : "Meshes/TyreS";
 
-    /// <summary>The body colour of a kind tinted towards green, yellow or red.</summary>
-    public static Color MoodColor(CarDesign d, int mood) => Color.Lerp(d.BodyColor, MoodTint[mood], MoodStrength[mood]).WithAlpha(1f);
+    /// <summary>A body colour tinted towards green, yellow or red.</summary>
+    public static Color MoodColor(Color body, int mood) => Color.Lerp(body, MoodTint[mood], MoodStrength[mood]).WithAlpha(1f);
 
     public static void RegisterAll()
     {
@@ -33,7 +33,7 @@ public static class CarAssets
             for (int mood = 0; mood < 3; mood++)
             {
                 string name = kind.MoodMaterial(mood);
-                var color = MoodColor(d, mood);
+                var color = MoodColor(d.BodyColor, mood);
                 MaterialKit.Register(name, () => MaterialKit.Lit(name, color));
             }
         }
