@@ -8,6 +8,12 @@ public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
 
+    /// <summary>Whether level n is built from its level file; the others are still stand-ins.</summary>
+    public static bool IsBuilt(int level) => File.Exists(LevelSceneBuilder.LevelPath(SceneList.LevelName(level)));
+
+    /// <summary>The levels built from their level files.</summary>
+    public static IEnumerable<int> BuiltLevels => Enumerable.Range(1, SceneList.LevelCount).Where(IsBuilt);
+
     public static void Install()
     {
         Resources.Register(FaderTexture, () => Texture2D.Solid(Color.black, FaderTexture));
@@ -57,6 +63,6 @@ public static class GameContent
     static Action BuilderOf(string name)
     {
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
-        return File.Exists(LevelSceneBuilder.LevelPath(name)) ? () => LevelSceneBuilder.Build(name) : null;
+        return IsBuilt(level) ? () => LevelSceneBuilder.Build(name) : null;
     }
 }

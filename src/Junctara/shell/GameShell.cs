@@ -70,7 +70,7 @@ public static class GameShell
     static string AutoPlayRefusal(string scene)
     {
         if (!SceneList.TryParseLevel(scene, out int level)) return "--autoplay plays a level: choose it with --level N";
-        return level > GameContent.BuiltLevels ? $"--autoplay: level {level} cannot be played yet, its scene is a stand-in" : null;
+        return !GameContent.IsBuilt(level) ? $"--autoplay: level {level} cannot be played yet, its scene is a stand-in" : null;
     }
 
     /// <summary>A fresh world with the game's content, sitting in the start scene; a fault names what is wrong.</summary>

@@ -39,10 +39,10 @@ static class HelicopterReader
             if (!seen.Add(key)) reader.Error(line, $"helicopter value '{key}' is given twice");
             switch (key)
             {
-                case "fuelForSeconds": reader.Float(text, line, key, 1f, ref v.fuelForSeconds); break;
-                case "currentFuel": reader.Float(text, line, key, 0f, ref v.currentFuel); break;
-                case "rechargeBoost": reader.Float(text, line, key, 0.1f, ref v.rechargeBoost); break;
-                case "closePointRange": reader.Float(text, line, key, 1f, ref v.closePointRange); break;
+                case "fuelForSeconds": reader.Float(text, line, key, ref v.fuelForSeconds); break;
+                case "currentFuel": reader.Float(text, line, key, ref v.currentFuel); break;
+                case "rechargeBoost": reader.Float(text, line, key, ref v.rechargeBoost); break;
+                case "closePointRange": reader.Float(text, line, key, ref v.closePointRange); break;
                 case "affectClosePoints": Bool(reader, text, line, key, ref v.affectClosePoints); break;
                 case "affectGlobal": Bool(reader, text, line, key, ref v.affectGlobal); break;
                 default: reader.Error(line, $"unknown helicopter value '{key}'"); break;

@@ -31,6 +31,11 @@ public static class LevelRanges
         ["riseTime"] = new(1, 3600),            // seconds between two rises, at most a whole level
         ["riseRate"] = new(0, 99),              // seconds taken off the spawn interval at each rise
         ["fixedETime"] = new(0, 600),           // seconds an emergency vehicle gets
+        // Helicopter values.
+        ["fuelForSeconds"] = new(1, 600),       // seconds of hovering a full tank holds
+        ["currentFuel"] = new(0, 600),          // the tank as the level begins; at most what it holds
+        ["rechargeBoost"] = new(0.1f, 100),     // fuel seconds regained per second on the ground
+        ["closePointRange"] = new(1, 2000),     // how near a spawn point must be to the target to be thinned with it
         // Branch weights.
         [Percent] = new(0, PercentSum),
     };
