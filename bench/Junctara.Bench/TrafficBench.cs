@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Junctara.Content;
+using Junctara.Content.Scenes;
 using Junctara.Results;
 using Junctara.Shell;
 using Junctara.State;
@@ -9,7 +10,9 @@ namespace Junctara.Bench;
 
 /// <summary>
 /// A grid town kept at about a target number of cars, run headless as the shell runs it. Contacts
-/// are switched off so that the crowd keeps flowing; the lights switch on a timer.
+/// are switched off and rings of cars stuck braking for each other are cleared, as in the stress
+/// town, so that the crowd keeps flowing; the lights switch on a timer. The figures say how many
+/// of the cars moved in the measured minute, so a locked town cannot pass for a fast one.
 /// </summary>
 public static class TrafficBench
 {
@@ -21,15 +24,19 @@ public static class TrafficBench
     {
         int rows = GridRows(target);
         var town = Prepare(rows);
-        for (int f = 0; f < MaxWarmUpFrames && Rules.Cars.Count < target; f++) Frame(town, target);
+        var deadlocks = new DeadlockBreaker();
+        for (int f = 0; f < MaxWarmUpFrames && Rules.Cars.Count < target; f++) Frame(town, target, deadlocks);
 
+        var figures = new StressFigures();
+        figures.Count(Rules.Cars, 0f);
         long alive = 0;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         for (int f = 0; f < MeasuredFrames; f++)
         {
-            Frame(town, target);
+            Frame(town, target, deadlocks);
             alive += Rules.Cars.Count;
+            figures.Count(Rules.Cars, Step);
         }
         wall.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
@@ -40,6 +47,8 @@ public static class TrafficBench
         Console.WriteLine($"sim-speed: {MeasuredFrames * Step / seconds:F2}");
         Console.WriteLine($"vehicle-updates/s: {(long)(alive / seconds)}");
         Console.WriteLine($"frame-us: {seconds * 1e6 / MeasuredFrames:F1}");
+        Console.WriteLine($"moved: {figures.MovedSinceMarks()} of {Rules.Cars.Count}");
+        Console.WriteLine($"cleared: {deadlocks.cleared}");
         Console.WriteLine($"alloc/frame: {allocated / MeasuredFrames}");
     }
 
@@ -67,9 +76,10 @@ public static class TrafficBench
     /// <summary>Roads enough that the spawn points, one car per 90 units of room each, can feed the target.</summary>
     static int GridRows(int target) => Math.Max(2, (int)MathF.Ceiling(MathF.Sqrt(target / 8.5f)));
 
-    static void Frame(CodeTown town, int target)
+    static void Frame(CodeTown town, int target, DeadlockBreaker deadlocks)
     {
         Regulate(town, target);
+        deadlocks.Step(Rules.Cars, Step);
         Junctara.Shell.Frame.Simulate(Step);
         Junctara.Shell.Frame.Finish();
     }

@@ -178,6 +178,22 @@ public sealed class ShellRunTests
     }
 
     [Fact]
+    public void StressRunPrintsEachMinuteAndItsFiguresAtTheEnd()
+    {
+        var r = Run("--headless", "--level", "5", "--stress", "40", "--seconds", "61");
+
+        Assert.Equal(0, r.code);
+        var lines = Lines(r.stdout).Select(l => l.Trim()).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^stress: minute 1 cars \d+ moved \d+ working-set \d+ MB$", lines[0]);
+        var end = System.Text.RegularExpressions.Regex.Match(lines[1],
+            @"^stress: cars (\d+) moved-last-minute (\d+) spawned \d+ left \d+ cleared \d+ peak-working-set \d+ MB$");
+        Assert.True(end.Success, lines[1]);
+        Assert.InRange(int.Parse(end.Groups[1].Value), 40, 60);
+        Assert.InRange(int.Parse(end.Groups[2].Value), 21, 60);
+    }
+
+    [Fact]
     public void ARunAfterAnotherPlaysLikeAFreshProcess()
     {
         Assert.Equal(0, Run("--headless", "--level", "2", "--stress", "30", "--seconds", "40").code);

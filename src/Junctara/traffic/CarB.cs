@@ -161,7 +161,13 @@ public sealed partial class CarB : Behaviour
         goalIP = Mathf.NormalizeSafe(currentWP.transform.position - pos);
     }
 
-    protected internal override void OnDestroy() => Rules.Cars.Remove(this);
+    protected internal override void OnDestroy()
+    {
+        Rules.Cars.Remove(this);
+        // Cars behind may still name this one; if it kept naming its own car ahead, every car
+        // that ever queued in a lane would stay reachable in one chain.
+        brakeCarB = null;
+    }
 
     /// <summary>Replaces the route by currentWP followed by the given waypoints (the emergency vehicle).</summary>
     public void setWaypoints(List<GameObject> wps)

@@ -200,4 +200,22 @@ public sealed class LevelSceneTests
         Assert.All(LevelSceneKit.All<TrafficLightB>(), tl => Assert.All(tl.green, Assert.True));
         Assert.All(LevelSceneKit.All<SpawnpointB>(), sp => Assert.Equal(0, sp.currentLength));
     }
+
+    [Fact]
+    public void StressTownKeepsMovingEveryMinuteWhereItUsedToLockUp()
+    {
+        StressSpawner.carsWanted = 300;
+        LevelSceneKit.LoadLevel(5);
+        var figures = GameObject.FindObjectOfType<StressSpawner>().figures;
+        var minutes = new List<(int moved, int cars)>();
+
+        while (minutes.Count < 4)
+        {
+            LevelSceneKit.Frames(1);
+            if (figures.minutes > minutes.Count) minutes.Add((figures.movedLastMinute, Rules.Cars.Count));
+        }
+
+        Assert.All(minutes, m => Assert.True(m.moved * 2 > m.cars, $"{m.moved} of {m.cars} cars moved"));
+        Assert.True(figures.gone > 300, $"{figures.gone} cars left");
+    }
 }

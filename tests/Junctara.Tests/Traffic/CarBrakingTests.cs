@@ -65,15 +65,21 @@ public sealed class CarBrakingTests
         Assert.True(car.braking);
     }
 
-    [Fact]
-    public void Car_behind_takes_the_car_ahead_from_the_waypoints_and_queues_behind_it()
+    /// <summary>A car that has driven on for two seconds towards a red light, and a second car placed behind it.</summary>
+    static (CarB front, CarB rear) TwoCarsTowardsRed()
     {
         Level();
         var lane = Lane(Vector3.Zero, Forward, 12, 30f);
         Light(lane[6], new[] { new Vector3(0f, 0f, MarkerZ) }, false);
         var front = Car(lane);
         Frames(120);
-        var rear = Car(lane, name: "Car2");
+        return (front, Car(lane, name: "Car2"));
+    }
+
+    [Fact]
+    public void Car_behind_takes_the_car_ahead_from_the_waypoints_and_queues_behind_it()
+    {
+        var (front, rear) = TwoCarsTowardsRed();
 
         Assert.True(RunUntil(() => rear.speedMultiplyer == 0f && rear.transform.position.Z > 100f) > 0);
         Frames(120);
@@ -83,6 +89,19 @@ public sealed class CarBrakingTests
         Assert.Equal(0f, rear.speedMultiplyer);
         float gap = front.transform.position.Z - rear.transform.position.Z;
         Assert.InRange(gap, 10.5f, 25f);
+    }
+
+    [Fact]
+    public void Car_that_left_lets_go_of_the_car_it_queued_behind()
+    {
+        var (front, rear) = TwoCarsTowardsRed();
+        Assert.True(RunUntil(() => rear.brakeCarB == front) > 0);
+
+        GameObject.Destroy(rear.gameObject);
+        Frames(1);
+
+        // A plain null check cannot tell: a car that is gone compares equal to null.
+        Assert.Null((object)rear.brakeCarB);
     }
 
     public static TheoryData<float[], int> LaneCases => new()
