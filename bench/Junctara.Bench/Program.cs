@@ -4,8 +4,9 @@ namespace Junctara.Bench;
 
 /// <summary>
 /// Prints timings of the physics hot paths (contact finding and ray casts), with
-/// <c>traffic --cars N</c> the figures of a town kept at N cars, or with
-/// <c>levels --rounds N</c> the tally of N rounds of slips in each level file.
+/// <c>traffic --cars N</c> the figures of a town kept at N cars, with <c>levels --rounds N</c> the
+/// tally of N rounds of slips in each level file, or with <c>route</c> the emergency route search
+/// on every built level.
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,11 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
         if (args.Length > 0 && args[0] == "levels") return LevelBench.Run(args);
+        if (args.Length > 0 && args[0] == "route")
+        {
+            RouteBench.Run();
+            return 0;
+        }
         StepBench(200, 2000);
         StepBench(1000, 200);
         RaycastBench(200, 10_000);

@@ -11,9 +11,6 @@ public static class GameContent
     /// <summary>Whether level n is built from its level file; the others are still stand-ins.</summary>
     public static bool IsBuilt(int level) => File.Exists(LevelSceneBuilder.LevelPath(SceneList.LevelName(level)));
 
-    /// <summary>The levels built from their level files.</summary>
-    public static IEnumerable<int> BuiltLevels => Enumerable.Range(1, SceneList.LevelCount).Where(IsBuilt);
-
     public static void Install()
     {
         Resources.Register(FaderTexture, () => Texture2D.Solid(Color.black, FaderTexture));
@@ -21,6 +18,8 @@ public static class GameContent
         TownLook.Register();
         CautionTemplate.Register();
         TrafficTemplates.Install();
+        EventTemplates.Install();
+        EmergencyTemplates.Install();
         Hud.HudAssets.Register();
         Hud.HelicopterHud.Register();
         HelicopterTemplates.Install();

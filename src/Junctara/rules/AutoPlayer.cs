@@ -5,7 +5,7 @@ namespace Junctara.Results;
 /// <summary>
 /// The built-in player for measuring and level testing: it switches the lights of every crossing
 /// by a fixed cycle, one light green at a time with an all-red clearance between (held until the
-/// crossings are empty), prints one
+/// crossings are empty), and looks after trams and hazard trucks (<see cref="EventLightPlayer"/>); it prints one
 /// result line when the level ends and quits.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -13,6 +13,8 @@ public sealed class AutoPlayer : Behaviour
     public float greenTime = 7f;
     public float clearanceTime = 3.5f;
     public float longestClearance = 6f;
+    /// <summary>How long a green may last while a waiting hazard truck queues at it.</summary>
+    public float longestGreen = 14f;
     public List<CrossingB> crossings = new();
     public int phase;
     public bool clearing;
@@ -20,6 +22,8 @@ public sealed class AutoPlayer : Behaviour
     public float playTime;
     public float lostAt = -1f;
     public bool reported;
+    EventLightPlayer events;
+    EmergencyPlayer emergency;
 
     /// <summary>Every level scene loaded from now on gets a player.</summary>
     public static void Install() => SceneManager.sceneLoaded += index =>
@@ -30,11 +34,13 @@ public sealed class AutoPlayer : Behaviour
     protected internal override void Start()
     {
         crossings = GameObject.FindObjectsOfType<CrossingB>();
+        events = new EventLightPlayer(crossings);
         var crossingLights = new HashSet<TrafficLightB>();
         foreach (var c in crossings) crossingLights.UnionWith(c.connectedTLs);
         // A light outside any crossing has nothing to clear against and stays green.
         foreach (var tl in GameObject.FindObjectsOfType<TrafficLightB>())
             if (!crossingLights.Contains(tl)) SetLight(tl, true);
+        emergency = new EmergencyPlayer(clearanceTime, longestClearance);
         ApplyPhase();
     }
 
@@ -43,15 +49,21 @@ public sealed class AutoPlayer : Behaviour
         if (reported) return;
         if (ruleVars.lost) WaitForLoss();
         else if (ruleVars.won) ReportWin();
-        else Cycle();
+        else
+        {
+            events.Update();
+            Cycle();
+        }
     }
 
     void Cycle()
     {
+        emergency.Step(crossings);
         HeliAutoPlayer.Step();
         playTime += Time.deltaTime;
         phaseClock += Time.deltaTime;
         if (phaseClock < (clearing ? clearanceTime : greenTime)) return;
+        if (!clearing && phaseClock < longestGreen && crossings.Exists(EventLightPlayer.TruckQueuesAtGreen)) return;
         if (clearing && CrossingsOccupied() && phaseClock < longestClearance) return;
         phaseClock = 0f;
         if (clearing) phase++;
@@ -70,12 +82,16 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Light (phase mod count) of each crossing green, the others red; everything red while clearing.</summary>
     void ApplyPhase()
     {
-        foreach (var c in crossings)
+        foreach (var c in crossings.Where(c => !emergency.Holds(c)))
+        {
+            int hazard = clearing ? -1 : EventLightPlayer.HazardLight(c);
+            int green = hazard >= 0 ? hazard : phase % c.connectedTLs.Count;
             for (int i = 0; i < c.connectedTLs.Count; i++)
-                SetLight(c.connectedTLs[i], !clearing && i == phase % c.connectedTLs.Count);
+                SetLight(c.connectedTLs[i], !clearing && i == green);
+        }
     }
 
-    static void SetLight(TrafficLightB tl, bool green)
+    public static void SetLight(TrafficLightB tl, bool green)
     {
         for (int lane = 0; lane < tl.green.Length; lane++)
             if (tl.green[lane] != green) tl.ToggleLights(lane, true);

@@ -39,6 +39,7 @@ public static class StaticState
         SArrowB.ResetStatics();
         TLMaterialDispenser.ResetStatics();
         HelicopterB.ResetStatics();
+        truckHonkButton.ResetStatics();
     }
 
     /// <summary>The components that register themselves when they start.</summary>

@@ -37,6 +37,7 @@ public static class SceneContract
         public const string Car = "Car";
         public const string ZoomPoints = "ZoomPoints";
         public const string Button = "Button";
+        public const string TramSpawn = "TramSpawn";
     }
 
     public static class Name
@@ -74,6 +75,9 @@ public static class SceneContract
         public const string Tutorial = "Tutorial";
         public const string EmergencyCar = "Emergency Car";
         public const string Tram = "Tram";
+        public const string TramSpawn = "TramSpawn";
+        public const string TramLabel = "TramLabel_G";
+        public const string TramExplosion = "TramExpl";
         public const string Caution = "Caution";
         public const string CrashFire = "CrashFire";
         public const string CrashExpl = "CrashExpl";

@@ -54,6 +54,8 @@ public static class SceneList
 
     public static bool IsLevel(int level) => level >= 1 && level <= LevelCount;
 
+    public static bool IsTutorialIndex(int index) => index >= FirstTutorialIndex && index <= LastTutorialIndex;
+
     public static bool IsLevelIndex(int index) => index >= FirstLevelIndex && index <= LastLevelIndex;
 
     public static string LevelName(int level) => LevelPrefix + level.ToString(CultureInfo.InvariantCulture);

@@ -18,6 +18,8 @@ public sealed class TweenTransparency : Tween
     /// <summary>Fades to the goal; the group takes input at once when <paramref name="setEnabled"/>.</summary>
     public void Play(float goalTransp, bool setEnabled)
     {
+        // A label made this frame fades before its tween has started.
+        cg ??= GetComponent<CanvasGroup>();
         cg.interactable = setEnabled;
         cg.blocksRaycasts = setEnabled;
         startTransp = cg.alpha;

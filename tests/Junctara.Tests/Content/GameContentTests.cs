@@ -51,9 +51,9 @@ public sealed class GameContentTests
     [Fact]
     public void PlaceholdersShowTheirSceneName()
     {
-        SceneManager.LoadSceneNow(24);
+        SceneManager.LoadSceneNow(25);
 
-        Assert.Contains(GameObject.FindObjectsOfType<Text>(), t => t.text == "JT8");
+        Assert.Contains(GameObject.FindObjectsOfType<Text>(), t => t.text == "JT9");
     }
 
     [Fact]

@@ -58,8 +58,8 @@ public sealed class MainMenuSceneTests
     [Fact]
     public void PlayContinuesAtTheHighestUnlockedLevelThatExists()
     {
-        GlobalVariables.unlockedLevels = 40;
-        Assert.Equal("JT13", Junctara.Content.Scenes.MainMenuScene.ContinueLevel());
+        GlobalVariables.unlockedLevels = 9;
+        Assert.Equal("JT8", Junctara.Content.Scenes.MainMenuScene.ContinueLevel());
         GlobalVariables.unlockedLevels = 1;
 
         var play = GameObject.Find("Play").GetComponent<RectTransform>().GetScreenRect().center;

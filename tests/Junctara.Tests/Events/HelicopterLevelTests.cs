@@ -1,4 +1,5 @@
 using Junctara.Tests.Content;
+using Junctara.Tests.Results;
 
 namespace Junctara.Tests.Events;
 
@@ -12,7 +13,7 @@ public sealed class HelicopterLevelTests
     public void BuiltInPlayerFliesTheHelicopterAndWinsItsFirstLevel()
     {
         var config = Directory.CreateTempSubdirectory("junctara-heli-");
-        var (code, result) = AutoplayRun.Level(12, 7, config.FullName);
+        var (code, result) = AutoplayRun.Play(12, 7, config.FullName);
         config.Delete(true);
 
         Assert.Equal(0, code);

@@ -13,7 +13,7 @@ public sealed class WholeLevelTests
     public void BuiltInPlayerWinsTheFirstLevelAndUnlocksTheSecond()
     {
         var config = Directory.CreateTempSubdirectory("junctara-level-");
-        var (code, result) = AutoplayRun.Level(1, 1, config.FullName);
+        var (code, result) = AutoplayRun.Play(1, 1, config.FullName);
 
         Assert.Equal(0, code);
         Assert.Matches(@"^result: JT1 won rating \d+\.\d\d in \d+ s peak \d+ cars$", result);

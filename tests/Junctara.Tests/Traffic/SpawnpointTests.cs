@@ -220,6 +220,7 @@ public sealed class SpawnpointTests
     {
         var start = StraightLane();
         var sp = SpawnPoint(start, nextCar: 2f);
+        sp.transform.SetParent(new GameObject("Streets").transform, true);
         var eSB = sp.gameObject.AddComponent<emergencySpawnpointB>();
         eSB.emergencyTime = 0f;
         sp.fixedETime = 45f;
@@ -249,7 +250,10 @@ public sealed class SpawnpointTests
     public void EmergencyIsForgottenWhenItsSpawnerIsGone()
     {
         var sp = SpawnPoint(StraightLane(), nextCar: 1000f);
+        sp.transform.SetParent(new GameObject("Streets").transform, true);
         var eSB = sp.gameObject.AddComponent<emergencySpawnpointB>();
+        // Never announced while the test runs: no route points, path or markers.
+        eSB.preShowTime = 0f;
         Run(0.1f);
         Assert.True(sp.emergencySpawn);
         Assert.Same(sp, eSB.parentSP);

@@ -77,6 +77,8 @@ public sealed class VehicleKindsTests
     public void EmergencyVehicleIsTheLastEntryAndKeepsItsCalm()
     {
         var eSB = sp.gameObject.AddComponent<emergencySpawnpointB>();
+        // Only the hand-over is looked at here: the spawner's own countdown stays off.
+        eSB.enabled = false;
         eSB.emergencyWaypoints = lane.Skip(1).Select(w => w.gameObject).ToList();
         sp.eSB = eSB;
 

@@ -63,6 +63,37 @@ public static class HudTextures
             }, color, color, 0f);
         });
 
+    /// <summary>A tram front over its rail: a tram is coming.</summary>
+    public static Texture2D TramIcon(int size, Color color) =>
+        Cached($"tram{size}{color}", () =>
+        {
+            float s = size, c = s / 2f;
+            return Paint(size, size, (x, y) =>
+            {
+                float body = RoundBox(x - c, y - 0.52f * s, 0.25f * s, 0.28f * s, 0.07f * s);
+                float window = RoundBox(x - c, y - 0.63f * s, 0.17f * s, 0.09f * s, 0.03f * s);
+                float rail = RoundBox(x - c, y - 0.12f * s, 0.4f * s, 0.03f * s, 0.01f * s);
+                float pole = RoundBox(x - c, y - 0.86f * s, 0.12f * s, 0.025f * s, 0.01f * s);
+                return MathF.Min(MathF.Min(MathF.Max(body, -window), rail), pole);
+            }, color, color, 0f);
+        });
+
+    /// <summary>A warning triangle with an exclamation mark: a hazard truck is about to blow.</summary>
+    public static Texture2D HazardIcon(int size, Color color) =>
+        Cached($"hazard{size}{color}", () =>
+        {
+            float s = size, c = s / 2f;
+            var outer = new[] { new Vector2(c, 0.9f * s), new Vector2(0.93f * s, 0.14f * s), new Vector2(0.07f * s, 0.14f * s) };
+            var inner = new[] { new Vector2(c, 0.74f * s), new Vector2(0.78f * s, 0.23f * s), new Vector2(0.22f * s, 0.23f * s) };
+            return Paint(size, size, (x, y) =>
+            {
+                float ring = MathF.Max(Polygon(outer, x, y), -Polygon(inner, x, y));
+                float bar = RoundBox(x - c, y - 0.5f * s, 0.04f * s, 0.12f * s, 0.03f * s);
+                float dot = Length(x - c, y - 0.3f * s) - 0.045f * s;
+                return MathF.Min(ring, MathF.Min(bar, dot));
+            }, color, color, 0f);
+        });
+
     /// <summary>Two arrow heads: fast forward.</summary>
     public static Texture2D FastForwardIcon(int size, Color color) =>
         Cached($"ff{size}{color}", () =>
@@ -72,6 +103,18 @@ public static class HudTextures
             var a = Head(0.16f * s);
             var b = Head(0.5f * s);
             return Paint(size, size, (x, y) => MathF.Min(Polygon(a, x, y), Polygon(b, x, y)) - 0.02f * s, color, color, 0f);
+        });
+
+    /// <summary>A plus in a ring: the ambulance.</summary>
+    public static Texture2D AmbulanceIcon(int size, Color color) =>
+        Cached($"ambulance{size}{color}", () =>
+        {
+            float s = size, c = s / 2f, w = 0.08f * s, l = 0.24f * s;
+            return Paint(size, size, (x, y) =>
+            {
+                float ring = MathF.Abs(Length(x - c, y - c) - 0.42f * s) - 0.04f * s;
+                return MathF.Min(ring, MathF.Min(RoundBox(x - c, y - c, l, w, 0.02f * s), RoundBox(x - c, y - c, w, l, 0.02f * s)));
+            }, color, color, 0f);
         });
 
     /// <summary>Two crossed bars: close.</summary>

@@ -53,6 +53,7 @@ public static class LevelFile
         if (!result.Ok) return result;
         result.layout = LevelLayout.Build(result.definition, result.errors);
         if (!result.Ok) return result;
+        EmergencyLines.Resolve(result.layout, result.errors);
         result.errors.AddRange(LevelGraphCheck.Check(result.layout));
         return result;
     }
@@ -96,6 +97,9 @@ public static class LevelFile
                     break;
                 case "spawn": reader.Spawn(words, n); break;
                 case "branch": reader.Branch(words, n); break;
+                case "tram": TramLineReader.Read(reader, words, n); break;
+                case "hazardTrucks": HazardTruckSetting.Read(reader, words, n); break;
+                case var kind when EmergencyLines.Handles(kind): EmergencyLines.Read(reader, words, n); break;
                 case HelicopterReader.LineKey: HelicopterReader.Read(reader, words, n); break;
                 default: reader.Value(words, n, seen); break;
             }
@@ -105,6 +109,7 @@ public static class LevelFile
         if (mapLine == 0) reader.Error(FileStart, "missing map");
         else if (section != "map") MapReader.Read(def, mapLine, reader);
         reader.CheckSpawns();
+        TramLineReader.Check(reader);
         HelicopterReader.CheckPlatform(reader);
         return def;
     }

@@ -18,6 +18,7 @@ public sealed class LevelLayout
     public List<Vector3> surfacePoints = new();
     public List<LayoutZoomPoint> zoomPoints = new();
     public List<DecorationPlacement> decoration = new();
+    public List<LayoutEmergency> emergencies = new();
     /// <summary>The ground rectangle: the map plus a margin all round.</summary>
     public Vector3 surfaceCentre, surfaceSize;
 

@@ -41,12 +41,16 @@ public static class LevelSceneBuilder
         SceneBasics.AddGlobals();
         var sun = AddSun(layout);
         AddSurface(layout);
-        var streets = new LevelStreetBuilder(layout).Build();
+        var streetBuilder = new LevelStreetBuilder(layout);
+        var streets = streetBuilder.Build();
         var decoration = LevelDecorationBuilder.Build(layout, SunDirection);
         AddRules(layout.definition.values);
         AddLevelValues(layout.definition.values);
         new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
         AddControls(AddCamera(layout), layout);
+        TramBuilder.Build(layout);
+        HazardBuilder.Build(layout);
+        EmergencyBuilder.Build(layout, streetBuilder);
         HelicopterBuilder.Build(layout);
         if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
         Batch(streets, decoration);

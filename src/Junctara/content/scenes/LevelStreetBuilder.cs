@@ -14,6 +14,12 @@ internal sealed class LevelStreetBuilder
 
     public LevelStreetBuilder(LevelLayout layout) => this.layout = layout;
 
+    /// <summary>The piece objects, in layout order.</summary>
+    public IReadOnlyList<GameObject> Pieces => pieces;
+
+    /// <summary>The waypoint objects, by layout id.</summary>
+    public IReadOnlyList<GameObject> Waypoints => waypoints;
+
     public GameObject Build()
     {
         var root = new GameObject(SceneContract.Name.Streets);

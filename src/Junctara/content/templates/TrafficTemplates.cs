@@ -38,6 +38,7 @@ public static class TrafficTemplates
         parts.Shadow.AddComponent<CarShadow>();
         if (kind.Bus) template.AddComponent<BusB>();
         if (kind.Hazard) template.AddComponent<truckB>();
+        if (kind.Emergency) template.AddComponent<EmergencyCarUIUpdate>();
     }
 
     static void AddClicker(GameObject template)

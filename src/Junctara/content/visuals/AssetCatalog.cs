@@ -31,6 +31,8 @@ public static class AssetCatalog
         TrafficLightVisualKit.RegisterAll();
         MarkerVisuals.RegisterAll();
         EffectTemplates.RegisterAll();
+        TramVisuals.Register();
+        EmergencyVisuals.RegisterAll();
         HelicopterVisuals.RegisterAll();
     }
 

@@ -1,11 +1,12 @@
 using Junctara.Shell;
 
-namespace Junctara.Tests;
+namespace Junctara.Tests.Results;
 
-/// <summary>A whole level played headless by the built-in player: the exit code and its one result line.</summary>
+/// <summary>A level played by the built-in player in this process, headless.</summary>
 static class AutoplayRun
 {
-    public static (int code, string result) Level(int level, int seed, string configDir)
+    /// <summary>The exit code and the printed result line.</summary>
+    public static (int code, string result) Play(int level, int seed, string configDir)
     {
         var output = new StringWriter();
         var oldOut = Console.Out;
