@@ -6,8 +6,9 @@ namespace Junctara.Bench;
 /// Prints timings of the physics hot paths (contact finding and ray casts), with
 /// <c>traffic --cars N</c> the figures of a town kept at N cars, with <c>levels --rounds N</c> the
 /// tally of N rounds of slips in each level file, with <c>route</c> the emergency route search
-/// on every built level, or with <c>draw</c> the window's frame on the fifth level against a plain
-/// drawing of the same meshes.
+/// on every built level, with <c>music [--wav DIR]</c> the soundtrack's render and cache times
+/// (and its tracks as WAV files), or with <c>draw</c> the window's frame on the fifth level against
+/// a plain drawing of the same meshes.
 /// </summary>
 public static class Program
 {
@@ -23,6 +24,7 @@ public static class Program
             RouteBench.Run();
             return 0;
         }
+        if (args.Length > 0 && args[0] == "music") return Music(args);
         StepBench(200, 2000);
         StepBench(1000, 200);
         RaycastBench(200, 10_000);
@@ -39,6 +41,17 @@ public static class Program
             return 2;
         }
         return TrafficBench.Run(cars) ? 0 : 1;
+    }
+
+    static int Music(string[] args)
+    {
+        if (args.Length != 1 && (args.Length != 3 || args[1] != "--wav"))
+        {
+            Console.Error.WriteLine("usage: Junctara.Bench music [--wav DIR]");
+            return 2;
+        }
+        MusicBench.Run(args.Length == 3 ? args[2] : null);
+        return 0;
     }
 
     static List<Transform> Boxes(int count, Random rng)

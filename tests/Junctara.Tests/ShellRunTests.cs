@@ -146,10 +146,10 @@ public sealed class ShellRunTests
     }
 
     [Theory]
-    [InlineData(new[] { "--frames", "30" }, "Boot", 30)]
+    [InlineData(new[] { "--frames", "5" }, "Boot", 5)]
     [InlineData(new[] { "--level", "12", "--frames", "3" }, "JT12", 3)]
     [InlineData(new[] { "--scene", "FadeTest", "--seconds", "2", "--step", "0.1" }, "FadeTest", 20)]
-    [InlineData(new[] { "--seconds", "1", "--frames", "500" }, "Boot", 60)]
+    [InlineData(new[] { "--seconds", "0.1", "--frames", "500" }, "Boot", 6)]
     public void HeadlessRunsTheStartSceneUntilALimit(string[] args, string scene, int frames)
     {
         var r = Run(["--headless", .. args]);

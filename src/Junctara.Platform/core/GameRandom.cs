@@ -1,13 +1,22 @@
 namespace Junctara.Platform;
 
-/// <summary>The game's one seedable random source.</summary>
+/// <summary>
+/// The game's seedable random source, with a stream of its own for visual effects, so that a
+/// burst of particles never changes which cars come next.
+/// </summary>
 public static class GameRandom
 {
     const int StartSeed = 1;
+    const int EffectSalt = 0x5EED;
 
     static Random rng = new(StartSeed);
+    static Random effects = new(StartSeed ^ EffectSalt);
 
-    public static void Seed(int seed) => rng = new Random(seed);
+    public static void Seed(int seed)
+    {
+        rng = new Random(seed);
+        effects = new Random(seed ^ EffectSalt);
+    }
 
     internal static void Reset() => Seed(StartSeed);
 
@@ -20,6 +29,9 @@ public static class GameRandom
         double u = rng.Next(0, 1 << 24) / (double)((1 << 24) - 1);
         return (float)(min + (max - min) * u);
     }
+
+    /// <summary>A real number from [min, max] for looks only.</summary>
+    public static float EffectRange(float min, float max) => (float)(min + (max - min) * effects.NextDouble());
 
     /// <summary>A real number from [0, 1].</summary>
     public static float value => Range(0f, 1f);

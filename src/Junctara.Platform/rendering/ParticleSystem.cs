@@ -82,12 +82,12 @@ public sealed class ParticleSystem : Behaviour
 
     void Emit()
     {
-        var dir = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(0.2f, 1f), GameRandom.Range(-1f, 1f));
+        var dir = new Vector3(GameRandom.EffectRange(-1f, 1f), GameRandom.EffectRange(0.2f, 1f), GameRandom.EffectRange(-1f, 1f));
         particles.Add(new Particle
         {
             position = transform.position,
-            velocity = Mathf.NormalizeSafe(dir) * startSpeed * GameRandom.Range(0.5f, 1f),
-            life = lifetime * GameRandom.Range(0.6f, 1f),
+            velocity = Mathf.NormalizeSafe(dir) * startSpeed * GameRandom.EffectRange(0.5f, 1f),
+            life = lifetime * GameRandom.EffectRange(0.6f, 1f),
         });
     }
 }

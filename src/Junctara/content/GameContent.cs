@@ -7,8 +7,9 @@ namespace Junctara.Content;
 public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
-    /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
-    public const int BuiltLevels = 7;
+
+    /// <summary>Whether level n is built from its level file; the others are still stand-ins.</summary>
+    public static bool IsBuilt(int level) => File.Exists(LevelSceneBuilder.LevelPath(SceneList.LevelName(level)));
 
     public static void Install()
     {
@@ -17,20 +18,29 @@ public static class GameContent
         TownLook.Register();
         CautionTemplate.Register();
         TrafficTemplates.Install();
+        EventTemplates.Install();
         EmergencyTemplates.Install();
         Hud.HudAssets.Register();
+        LevelSelection.LevelWallKit.Register();
+        Hud.HelicopterHud.Register();
+        HelicopterTemplates.Install();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
 
     /// <summary>
     /// Starts the game in a scene. A start in a later game scene (--level, --scene) still gets the
-    /// fader and the statistics collector that the first scene would have made; the demo and test
-    /// scenes after "Final" stand alone.
+    /// fader and the statistics collector that the first scene would have made, and the settings are
+    /// read before the scene is built, which shows the chosen HUD skin; the demo and test scenes after
+    /// "Final" stand alone.
     /// </summary>
     public static void StartAt(int index)
     {
-        if (index > 0 && index <= SceneList.FinalIndex) BootScene.EnsurePersistentObjects();
+        if (index > 0 && index <= SceneList.FinalIndex)
+        {
+            BootScene.EnsurePersistentObjects();
+            GlobalVariables.LoadOnce();
+        }
         SceneManager.LoadSceneNow(index);
     }
 
@@ -40,6 +50,7 @@ public static class GameContent
         [SceneList.LevelLoading] = LevelLoadingScene.Build,
         [SceneList.Logo] = LogoScene.Build,
         [SceneList.MainMenu] = MainMenuScene.Build,
+        [SceneList.LevelSelection] = LevelSelection.LevelSelectionScene.Build,
         [SceneList.ExitMessage] = ExitMessageScene.Build,
     };
 
@@ -54,10 +65,10 @@ public static class GameContent
         return list;
     }
 
-    /// <summary>The scene's builder; scenes without one are placeholders.</summary>
+    /// <summary>The scene's builder; scenes without one (levels without a level file yet) are placeholders.</summary>
     static Action BuilderOf(string name)
     {
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
-        return level <= BuiltLevels ? () => LevelSceneBuilder.Build(name) : null;
+        return IsBuilt(level) ? () => LevelSceneBuilder.Build(name) : null;
     }
 }

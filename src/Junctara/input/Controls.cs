@@ -303,7 +303,7 @@ public sealed class Controls : Behaviour
                 SceneManager.LoadScene(SceneList.MainMenu);
                 break;
             case GameState.MainMenu:
-                if (!MainMenuUI.mmui.HideEverything()) MainMenuUI.mmui.ExitP();
+                MainMenuUI.mmui?.BackKey();
                 break;
         }
     }

@@ -1,66 +1,261 @@
 namespace Junctara.Menus;
 
-/// <summary>The main menu's panels; for now only the exit question.</summary>
+/// <summary>
+/// The main menu's panels and controls: continue, level selection, settings with their three tabs,
+/// statistics, credits, the quit question and the outward links. Panels open through the shield,
+/// which drops in behind them; pressing a closed panel's button swaps the open one for it.
+/// </summary>
 public sealed class MainMenuUI : Behaviour
 {
-    /// <summary>The quit question goes over every other canvas of the menu.</summary>
-    public const int ExitPanelOrder = 100;
-    const float Pad = 30f, Gap = 20f;
-    static readonly Vector2 QuestionSize = new(420f, 64f);
-    static readonly Vector2 AnswerSize = new(180f, 70f);
-    static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
-    static readonly Color PanelColor = new(0.95f, 0.95f, 0.93f);
-    static readonly Color QuestionColor = new(0.08f, 0.09f, 0.11f);
+    public const int ContinueID = 0, PlayID = 1, SettingsID = 2, MoreGamesID = 4, ExitID = 5, SocialID = 6, RateID = 7,
+        CreditsID = 8, StatsID = 9;
+    public const int GraphicsTabID = 0, SoundTabID = 1, UITabID = 2;
+    const float UnselectedSkin = 0.66f;
 
     public static MainMenuUI mmui;
 
     internal static void ResetStatics() => mmui = null;
 
-    public GameObject exitPanel;
+    int backKeyFrame = -1;
 
-    protected internal override void Start() => mmui = this;
+    public CanvasGroup Settings, GraphicsTab, SoundTab, UITab, ExitPanel, StatsPanel, CreditsPanel, MoreGamesPanel;
+    public CanvasGroup FlatB, GlassB, SignsB;
+    public Toggle hq, deco, sound, music;
+    public Slider v;
+    public List<CanvasGroup> cgs = new();
 
-    /// <summary>Closes any open panel; true when one was open. The main menu has no panels of its own yet.</summary>
-    public bool HideEverything() => false;
+    protected internal override void Start()
+    {
+        mmui = this;
+        Settings = Group(SceneContract.Name.SettingsPanel);
+        GraphicsTab = Group(SceneContract.Name.GraphicsTab);
+        SoundTab = Group(SceneContract.Name.SoundTab);
+        UITab = Group(SceneContract.Name.UITab);
+        ExitPanel = Group(SceneContract.Name.ExitPanel);
+        StatsPanel = Group(SceneContract.Name.StatsPanel);
+        CreditsPanel = Group(SceneContract.Name.CreditsPanel);
+        MoreGamesPanel = Group(SceneContract.Name.MoreGamesPanel);
+        if (MoreGamesPanel != null) MoreGamesPanel.gameObject.SetActive(false);
+        FlatB = Group(SceneContract.Name.FlatB);
+        GlassB = Group(SceneContract.Name.GlassB);
+        SignsB = Group(SceneContract.Name.SignsB);
+        hq = Find<Toggle>(SceneContract.Name.HQToggle);
+        deco = Find<Toggle>(SceneContract.Name.DecoToggle);
+        sound = Find<Toggle>(SceneContract.Name.SoundToggle);
+        music = Find<Toggle>(SceneContract.Name.MusicToggle);
+        v = Find<Slider>(SceneContract.Name.VolumeSlider);
+        cgs = new List<CanvasGroup> { ExitPanel, Settings };
+        if (MoreGamesPanel != null) cgs.Add(MoreGamesPanel);
+        cgs.Add(CreditsPanel);
+        cgs.Add(StatsPanel);
+        cgs.RemoveAll(g => g == null);
+        DeactivateAllUIElements();
+    }
+
+    static T Find<T>(string name) where T : class => GameObject.Find(name)?.GetComponent<T>();
+
+    static CanvasGroup Group(string name) => Find<CanvasGroup>(name);
+
+    static bool IsOpen(CanvasGroup panel) => panel != null && panel.gameObject.activeSelf;
+
+    static MMShield Shield => MMShield.s;
+
+    public void ButtonInteraction(int buttonID)
+    {
+        if (buttonID == SettingsID && IsOpen(Settings))
+        {
+            CloseOpenPanel();
+            return;
+        }
+        switch (buttonID)
+        {
+            case ContinueID: Resume(); return;
+            case PlayID: PlayLevel(); return;
+            case SocialID: Facebook(); return;
+            case RateID: RateApp(); return;
+        }
+        var panel = PanelOf(buttonID);
+        if (panel != null && IsOpen(panel)) CloseOpenPanel();
+        else Shield?.ToggleMenu(buttonID);
+    }
+
+    CanvasGroup PanelOf(int buttonID) => buttonID switch
+    {
+        MoreGamesID => MoreGamesPanel,
+        ExitID => ExitPanel,
+        CreditsID => CreditsPanel,
+        StatsID => StatsPanel,
+        _ => null,
+    };
+
+    /// <summary>A shield still dropping in is left alone; otherwise it goes up and takes the panel with it.</summary>
+    void CloseOpenPanel()
+    {
+        var shield = Shield;
+        if (shield == null || shield.state == MMShield.ShieldState.showing) return;
+        Retract(shield);
+    }
+
+    static void Retract(MMShield shield)
+    {
+        shield.Hide();
+        if (shield.mm || shield.ig) shield.showID = MMShield.None;
+    }
 
     /// <summary>
-    /// The continue button: a level start, so it counts a try. The collector registers only a second
-    /// into the run, and the main menu can be opened before that. The level's own scene load sets the
-    /// game state: set here, a back key during the fade would look for the pause menu of a level.
+    /// Continues at the highest unlocked level, the last one once all are won. It counts a try; the
+    /// collector registers only a second into the run. The level's own scene load sets the game
+    /// state: set here, a back key during the fade would look for the pause menu of a level.
     /// </summary>
-    public void Resume(string level)
+    public void Resume()
     {
         StatCollector.Collector?.tries += 1;
         GlobalVariables.currentInGameState = InGameState.Playing;
-        GlobalVariables.LoadNewLevel(level);
+        GlobalVariables.LoadNewLevel(SceneList.LevelName(Math.Min(GlobalVariables.unlockedLevels, SceneList.LevelCount)));
     }
 
-    /// <summary>Asks whether to quit, or closes the question when it is already asked.</summary>
+    public void PlayLevel()
+    {
+        GlobalVariables.currentGameState = GameState.LevelSelection;
+        GlobalVariables.LoadNewLevel(SceneList.LevelSelection);
+    }
+
+    public void ExitGame() => GlobalVariables.LoadNewLevel(SceneList.ExitMessage);
+
+    public void Facebook() => GlobalVariables.Facebook();
+
+    public void RateApp() => GlobalVariables.Rate();
+
+    /// <summary>The quit question: opened when closed, else the shield goes up and closes it.</summary>
     public void ExitP()
     {
-        if (exitPanel == null) exitPanel = BuildExitPanel();
-        else exitPanel.SetActive(!exitPanel.activeSelf);
+        if (!IsOpen(ExitPanel)) ButtonInteraction(ExitID);
+        else if (Shield != null) Shield.Hide();
     }
 
-    /// <summary>An opaque card just big enough for the question and its two answers, over a backdrop that dims and blocks the menu.</summary>
-    GameObject BuildExitPanel()
+    /// <summary>
+    /// The back key closes an open panel, or else asks whether to quit. The input and the menu
+    /// camera both report it; a press acts once however many report it in its frame.
+    /// </summary>
+    public void BackKey()
     {
-        var canvas = UiBuilder.CreateCanvas(SceneContract.Name.ExitPanel, ExitPanelOrder);
-        canvas.transform.SetParent(transform, false);
-        var backdrop = UiBuilder.Stretch(UiBuilder.CreateRect("Backdrop", canvas.transform, Vector2.Zero, Vector2.Zero));
-        backdrop.gameObject.AddComponent<Image>().color = Backdrop;
-        var size = new Vector2(Pad * 2f + Math.Max(QuestionSize.X, AnswerSize.X * 2f + Gap), Pad * 2f + QuestionSize.Y + Gap + AnswerSize.Y);
-        var panel = UiBuilder.CreatePanel("Panel", canvas.transform, Vector2.Zero, size, PanelColor);
-        float top = size.Y / 2f - Pad;
-        UiBuilder.CreateText("Question", panel.transform, "Quit the game?", 40, new Vector2(0f, top - QuestionSize.Y / 2f), QuestionSize,
-            QuestionColor);
-        float answerY = top - QuestionSize.Y - Gap - AnswerSize.Y / 2f;
-        float answerX = (AnswerSize.X + Gap) / 2f;
-        var white = Color.white;
-        UiBuilder.CreateButton("Yes", panel.transform, "Yes", new Vector2(-answerX, answerY), AnswerSize,
-            new Color(0.75f, 0.2f, 0.15f), white, onClick: Device.Quit);
-        UiBuilder.CreateButton("No", panel.transform, "No", new Vector2(answerX, answerY), AnswerSize,
-            new Color(0.2f, 0.45f, 0.25f), white, onClick: () => exitPanel.SetActive(false));
-        return canvas.gameObject;
+        if (backKeyFrame == Time.frameCount) return;
+        backKeyFrame = Time.frameCount;
+        if (!HideEverything()) ExitP();
+    }
+
+    /// <summary>Closes whatever panel is open; false when none was.</summary>
+    public bool HideEverything()
+    {
+        cgs.RemoveAll(g => g == null);
+        if (!cgs.Exists(IsOpen)) return false;
+        if (Shield != null) Retract(Shield);
+        return true;
+    }
+
+    public void SettingsP()
+    {
+        Open(Settings);
+        FillSettingsWithCurrentValues();
+        SwitchSettingsTab(UITabID);
+    }
+
+    public void ShowExitP() => Open(ExitPanel);
+
+    public void Credits()
+    {
+        Open(CreditsPanel);
+        CreditsPanel?.GetComponent<CreditsB>()?.ReShow();
+    }
+
+    public void Stats()
+    {
+        Open(StatsPanel);
+        StatsPanel?.GetComponent<StatPanel>()?.ShowCurrentStats();
+    }
+
+    /// <summary>The promoted games are not offered in this build; the panel opens empty when a scene has one.</summary>
+    public void MoreGames() => Open(MoreGamesPanel);
+
+    static void Open(CanvasGroup panel)
+    {
+        if (panel == null) return;
+        panel.gameObject.SetActive(true);
+        Show(panel, 1f, true);
+    }
+
+    static void Show(CanvasGroup group, float alpha, bool input)
+    {
+        if (group == null) return;
+        group.alpha = alpha;
+        group.interactable = input;
+        group.blocksRaycasts = input;
+    }
+
+    public void SwitchSettingsTab(int ID)
+    {
+        foreach (var tab in new[] { GraphicsTab, SoundTab, UITab }) Show(tab, 0f, false);
+        Show(ID switch { GraphicsTabID => GraphicsTab, SoundTabID => SoundTab, _ => UITab }, 1f, true);
+        if (ID == UITabID) MarkSkin();
+    }
+
+    public void ToggleUI(int ID)
+    {
+        GlobalVariables.uiType = ID switch { 1 => UIType.Flat, 0 => UIType.Glass, _ => UIType.Shield };
+        MarkSkin();
+    }
+
+    void MarkSkin()
+    {
+        var t = GlobalVariables.uiType;
+        Show(FlatB, t == UIType.Flat ? 1f : UnselectedSkin, true);
+        Show(GlassB, t == UIType.Glass ? 1f : UnselectedSkin, true);
+        Show(SignsB, t == UIType.Shield ? 1f : UnselectedSkin, true);
+    }
+
+    public void ToggleHQ(bool b)
+    {
+        GlobalVariables.highQuality = b;
+        Device.qualityLevel = b ? 0 : 1;
+    }
+
+    public void ToggleDeco(bool b) => GlobalVariables.deco = b;
+
+    public void ToggleMusic(bool b) => GlobalVariables.music = b;
+
+    public void ToggleSound(bool b) => GlobalVariables.sounds = b;
+
+    public void ChangeVolume(float value)
+    {
+        AudioListener.volume = value;
+        GlobalVariables.volume = value;
+    }
+
+    public void TogglePrivacy(bool b) => GlobalVariables.SendProgress = b;
+
+    public void SaveAndCloseSettings()
+    {
+        Close();
+        GlobalVariables.saveGameSettings();
+    }
+
+    public void Close()
+    {
+        if (Shield != null) Shield.Hide();
+    }
+
+    public void FillSettingsWithCurrentValues()
+    {
+        hq?.Set(GlobalVariables.highQuality, false);
+        deco?.Set(GlobalVariables.deco, false);
+        sound?.Set(GlobalVariables.sounds, false);
+        music?.Set(GlobalVariables.music, false);
+        v?.Set(GlobalVariables.volume, false);
+    }
+
+    public void DeactivateAllUIElements()
+    {
+        foreach (var panel in new[] { Settings, ExitPanel, CreditsPanel, StatsPanel, MoreGamesPanel })
+            if (panel != null) panel.gameObject.SetActive(false);
     }
 }

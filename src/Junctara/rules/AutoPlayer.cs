@@ -5,7 +5,7 @@ namespace Junctara.Results;
 /// <summary>
 /// The built-in player for measuring and level testing: it switches the lights of every crossing
 /// by a fixed cycle, one light green at a time with an all-red clearance between (held until the
-/// crossings are empty), prints one
+/// crossings are empty), and looks after trams and hazard trucks (<see cref="EventLightPlayer"/>); it prints one
 /// result line when the level ends and quits.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
@@ -13,6 +13,8 @@ public sealed class AutoPlayer : Behaviour
     public float greenTime = 7f;
     public float clearanceTime = 3.5f;
     public float longestClearance = 6f;
+    /// <summary>How long a green may last while a waiting hazard truck queues at it.</summary>
+    public float longestGreen = 14f;
     public List<CrossingB> crossings = new();
     public int phase;
     public bool clearing;
@@ -20,6 +22,7 @@ public sealed class AutoPlayer : Behaviour
     public float playTime;
     public float lostAt = -1f;
     public bool reported;
+    EventLightPlayer events;
     EmergencyPlayer emergency;
 
     /// <summary>Every level scene loaded from now on gets a player.</summary>
@@ -31,6 +34,7 @@ public sealed class AutoPlayer : Behaviour
     protected internal override void Start()
     {
         crossings = GameObject.FindObjectsOfType<CrossingB>();
+        events = new EventLightPlayer(crossings);
         var crossingLights = new HashSet<TrafficLightB>();
         foreach (var c in crossings) crossingLights.UnionWith(c.connectedTLs);
         // A light outside any crossing has nothing to clear against and stays green.
@@ -45,15 +49,21 @@ public sealed class AutoPlayer : Behaviour
         if (reported) return;
         if (ruleVars.lost) WaitForLoss();
         else if (ruleVars.won) ReportWin();
-        else Cycle();
+        else
+        {
+            events.Update();
+            Cycle();
+        }
     }
 
     void Cycle()
     {
         emergency.Step(crossings);
+        HeliAutoPlayer.Step();
         playTime += Time.deltaTime;
         phaseClock += Time.deltaTime;
         if (phaseClock < (clearing ? clearanceTime : greenTime)) return;
+        if (!clearing && phaseClock < longestGreen && crossings.Exists(EventLightPlayer.TruckQueuesAtGreen)) return;
         if (clearing && CrossingsOccupied() && phaseClock < longestClearance) return;
         phaseClock = 0f;
         if (clearing) phase++;
@@ -73,8 +83,12 @@ public sealed class AutoPlayer : Behaviour
     void ApplyPhase()
     {
         foreach (var c in crossings.Where(c => !emergency.Holds(c)))
+        {
+            int hazard = clearing ? -1 : EventLightPlayer.HazardLight(c);
+            int green = hazard >= 0 ? hazard : phase % c.connectedTLs.Count;
             for (int i = 0; i < c.connectedTLs.Count; i++)
-                SetLight(c.connectedTLs[i], !clearing && i == phase % c.connectedTLs.Count);
+                SetLight(c.connectedTLs[i], !clearing && i == green);
+        }
     }
 
     public static void SetLight(TrafficLightB tl, bool green)

@@ -40,6 +40,9 @@ public static class GameShell
         }
     }
 
+    /// <summary>A run shorter than the music's render waits this long at most for it to reach the cache.</summary>
+    static readonly TimeSpan MusicSettleLimit = TimeSpan.FromSeconds(10);
+
     static int Play(ShellOptions options, InputFuzzer fuzz)
     {
         string fault = Prepare(options);
@@ -47,6 +50,7 @@ public static class GameShell
         var report = options.FpsReport ? new FpsReport() : null;
         int status = options.Headless ? HeadlessRunner.Run(options, report, fuzz) : WindowRunner.Run(options, report, fuzz);
         RunEnded?.Invoke();
+        MusicLibrary.Settle(MusicSettleLimit);
         if (report != null) Console.Out.WriteLine(report.Line());
         if (fuzz != null && status == 0) Console.Out.WriteLine(fuzz.Line());
         if (status == 0) Prefs.Save();
@@ -70,7 +74,7 @@ public static class GameShell
     static string AutoPlayRefusal(string scene)
     {
         if (!SceneList.TryParseLevel(scene, out int level)) return "--autoplay plays a level: choose it with --level N";
-        return level > GameContent.BuiltLevels ? $"--autoplay: level {level} cannot be played yet, its scene is a stand-in" : null;
+        return !GameContent.IsBuilt(level) ? $"--autoplay: level {level} cannot be played yet, its scene is a stand-in" : null;
     }
 
     /// <summary>A fresh world with the game's content, sitting in the start scene; a fault names what is wrong.</summary>
@@ -83,6 +87,7 @@ public static class GameShell
         TrafficStress.noCrashes = options.Stress > 0;
         Prefs.Open(options.ConfigDir);
         GameContent.Install();
+        MusicLibrary.Prepare(MusicCache.DefaultDirectory());
         if (options.AutoPlay) AutoPlayer.Install();
         int start = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
         if (start < 0) return $"no scene named '{options.Scene}'";

@@ -26,7 +26,7 @@ public static class LevelMutationCheck
 
     /// <summary>The level files built into the game, read as the game reads them.</summary>
     public static List<LevelMutant> OfBuiltLevels(int seed, int rounds) =>
-        Enumerable.Range(1, GameContent.BuiltLevels).SelectMany(level => OfLevel(level, seed + level, rounds)).ToList();
+        Enumerable.Range(1, SceneList.LevelCount).Where(GameContent.IsBuilt).SelectMany(level => OfLevel(level, seed + level, rounds)).ToList();
 
     static List<LevelMutant> OfLevel(int level, int seed, int rounds)
     {

@@ -26,6 +26,7 @@ public static class StaticState
         ruleVars.ResetStatics();
         StatCollector.ResetStatics();
         LevelLoaderB.ResetStatics();
+        CameraFade.ResetStatics();
     }
 
     static void ResetTraffic()
@@ -39,6 +40,7 @@ public static class StaticState
         SArrowB.ResetStatics();
         TLMaterialDispenser.ResetStatics();
         HelicopterB.ResetStatics();
+        truckHonkButton.ResetStatics();
     }
 
     /// <summary>The components that register themselves when they start.</summary>

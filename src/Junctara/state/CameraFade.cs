@@ -10,9 +10,16 @@ public sealed class CameraFade : Behaviour
     // Drawn over every other overlay.
     const int OverlayDepth = -1000;
 
+    public const float DefaultSpeed = 0.5f, QuickStartSpeed = 4f;
+
+    /// <summary>Set by the first scene: the way from it through the logo to the main menu fades quickly.</summary>
+    public static bool quickStart;
+
+    internal static void ResetStatics() => quickStart = false;
+
     public Texture2D blackTex;
     public float fadeVal = 1f;
-    public float fadeSpeed = 0.5f;
+    public float fadeSpeed = DefaultSpeed;
     public bool fadeOut;
     public bool fadedOut;
     public bool fadeIn;
@@ -27,7 +34,7 @@ public sealed class CameraFade : Behaviour
 
     protected internal override void OnSceneLoaded(int sceneIndex)
     {
-        fadeSpeed = 0.5f;
+        fadeSpeed = quickStart ? QuickStartSpeed : DefaultSpeed;
         fadeIn = true;
         fadeOut = fadedOut = fadedIn = false;
         // The goodbye screen shows at once.
@@ -65,8 +72,17 @@ public sealed class CameraFade : Behaviour
             fadeVal = 0f;
             fadeIn = false;
             fadedIn = true;
+            EndQuickStart();
         }
         fadedOut = false;
+    }
+
+    /// <summary>The start of the app fades quickly until the main menu has faded in; fades run at their usual speed from then on.</summary>
+    void EndQuickStart()
+    {
+        if (!quickStart || SceneManager.GetActiveScene().name != SceneList.MainMenu) return;
+        quickStart = false;
+        fadeSpeed = DefaultSpeed;
     }
 
     void StepTowardsDark()

@@ -20,6 +20,7 @@ public sealed partial class GlobalVariables
 
     public static void loadGameSettings()
     {
+        ReadLinks();
         if (!Prefs.HasKey("minSecondStart"))
         {
             minSecondStart = false;
@@ -34,6 +35,14 @@ public sealed partial class GlobalVariables
         highQuality = ReadBool("highQuality", highQuality);
         deco = ReadBool("deco", deco);
         uiType = LoadUIType(Prefs.GetInt("ui", SaveUIType()));
+    }
+
+    /// <summary>The outward links may be set in the settings file; an empty one hides its button.</summary>
+    static void ReadLinks()
+    {
+        rateURL = Prefs.GetString("rateURL", rateURL);
+        facebookURL = Prefs.GetString("socialURL", facebookURL);
+        shareURL = Prefs.GetString("shareURL", shareURL);
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ public sealed partial class GlobalVariables : Behaviour
     public static float volume;
     public static UIType uiType;
 
-    // Outward links; the desktop build has no store page of its own yet.
+    // Outward links, all to the game's own page until it has a store page; the settings file may set them.
     public static string rateURL;
     public static string facebookURL;
     public static string shareURL;
@@ -65,19 +65,23 @@ public sealed partial class GlobalVariables : Behaviour
         uiType = UIType.Flat;
         rateURL = "https://junctara.example/rate";
         facebookURL = "https://junctara.example/social";
-        shareURL = "https://www.facebook.com/";
+        shareURL = "https://junctara.example/share";
     }
 
     protected internal override void Start()
     {
-        if (firstTimeLoad)
-        {
-            loadGameSettings();
-            loadLevelProgress();
-            firstTimeLoad = false;
-            Device.targetFrameRate = 45;
-        }
+        LoadOnce();
         loadLevel = false;
+    }
+
+    /// <summary>Settings and progress are read once per run; a start in a later scene reads them before building it.</summary>
+    public static void LoadOnce()
+    {
+        if (!firstTimeLoad) return;
+        loadGameSettings();
+        loadLevelProgress();
+        firstTimeLoad = false;
+        Device.targetFrameRate = 45;
     }
 
     protected internal override void OnSceneLoaded(int sceneIndex)

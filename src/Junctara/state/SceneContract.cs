@@ -37,6 +37,7 @@ public static class SceneContract
         public const string Car = "Car";
         public const string ZoomPoints = "ZoomPoints";
         public const string Button = "Button";
+        public const string TramSpawn = "TramSpawn";
     }
 
     public static class Name
@@ -62,12 +63,39 @@ public static class SceneContract
         public const string HeliButton = "HeliButton";
         public const string LooseLabel = "LooseLabel";
         public const string Helicopter = "Helicopter";
+        /// <summary>The helicopter's landing platform.</summary>
+        public const string HeliBase = "HeliBase";
+        /// <summary>The helicopter's target marker template.</summary>
+        public const string HeliGoalPoint = "HeliGoalPoint";
+        /// <summary>The fuel bar over the helicopter: its template and the instance.</summary>
+        public const string HelicopterFuelBar = "HelicopterFuelBar_G";
         public const string AllRedMenu = "AllRedMenu";
         public const string ExitPanel = "ExitPanel";
+        public const string SettingsPanel = "SettingsPanel";
+        public const string GraphicsTab = "GraphicsTab";
+        public const string SoundTab = "SoundTab";
+        public const string UITab = "UITab";
+        public const string StatsPanel = "StatsPanel";
+        public const string CreditsPanel = "CreditsPanel";
+        public const string MoreGamesPanel = "MoreGamesPanel";
+        public const string FlatB = "FlatB";
+        public const string GlassB = "GlassB";
+        public const string SignsB = "SignsB";
+        public const string HQToggle = "HQToggle";
+        public const string DecoToggle = "DecoToggle";
+        public const string SoundToggle = "SoundToggle";
+        public const string MusicToggle = "MusicToggle";
+        public const string VolumeSlider = "VolumeSlider";
+        /// <summary>The thanks of the quit scene, slid up into view.</summary>
+        public const string Support = "Support";
+        public const string EndlessPanel = "EndlessPanel";
         /// <summary>The level-selection wall that starts the tutorial.</summary>
         public const string Tutorial = "Tutorial";
         public const string EmergencyCar = "Emergency Car";
         public const string Tram = "Tram";
+        public const string TramSpawn = "TramSpawn";
+        public const string TramLabel = "TramLabel_G";
+        public const string TramExplosion = "TramExpl";
         public const string Caution = "Caution";
         public const string CrashFire = "CrashFire";
         public const string CrashExpl = "CrashExpl";
@@ -84,6 +112,16 @@ public static class SceneContract
         public const string RestartsStat = "restartsR";
         public const string GiveUpsStat = "giveUpsR";
         public const string TimePlayedStat = "timePlayed";
+    }
+
+    /// <summary>Sound clips the code loads by name.</summary>
+    public static class Clip
+    {
+        public const string MenuMusic = "MenuM";
+        public const string Ambient = "Ambient";
+        public const string PauseMusic = "Pause";
+        /// <summary>The first part of the level score; the music player tests for it.</summary>
+        public const string ScoreIntro = "01_Intro";
     }
 
     /// <summary>

@@ -12,7 +12,8 @@ public sealed class StatLabel : Behaviour
     protected internal override void Start()
     {
         l = GetComponent<Text>();
-        l.text = GenerateLabelText();
+        // The collector registers a second into the run; until then only a remark without counters fits.
+        l.text = StatCollector.Collector == null ? Remark(RemarkCount - 2) : GenerateLabelText();
     }
 
     public string GenerateLabelText() => Remark(GameRandom.Range(0, RemarkCount));

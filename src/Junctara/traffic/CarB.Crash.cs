@@ -37,7 +37,8 @@ public sealed partial class CarB
 
     public void SetCrashed(Collider col)
     {
-        if (crashed || fastForwardExit || TrafficStress.noCrashes) return;
+        // The menus' towns have no referee: their cars only hold each other back.
+        if (crashed || fastForwardExit || TrafficStress.noCrashes || GameObject.Find(SceneContract.Name.Rules) == null) return;
         crashed = true;
         ruleVars.lost = true;
         var otherObject = col.gameObject;

@@ -29,6 +29,8 @@ public sealed partial class SpawnpointB : Behaviour
     public GameObject panel;
     public emergencySpawnpointB eSB;
     public bool tutorialLevel;
+    /// <summary>Percent of the random cars that are hazard trucks; below 0 every kind is as likely.</summary>
+    public int hazardShare = -1;
     public PartialRoute possibleRoutes;
     public PartialRoute startRoute;
     public List<PartialRoute> pRoutes;
@@ -167,7 +169,7 @@ public sealed partial class SpawnpointB : Behaviour
     /// <summary>Places a car on the start waypoint without looking for room.</summary>
     public void SpawnCar(bool e)
     {
-        var kind = e ? VehicleKinds.EmergencyVehicle : VehicleKinds.All[GameRandom.Range(0, VehicleKinds.RandomDrawCount(tutorialLevel))];
+        var kind = e ? VehicleKinds.EmergencyVehicle : VehicleKinds.Draw(tutorialLevel, hazardShare);
         var start = startWP.transform;
         var car = Instantiate(carBootingPool[kind.Entry], start.position - start.forward * 1.2f, start.rotation);
         car.name = kind.Name;

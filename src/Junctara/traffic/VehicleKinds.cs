@@ -29,6 +29,16 @@ public static class VehicleKinds
     /// <summary>How many kinds from the front a random spawn draws from: tutorials leave out the hazard truck.</summary>
     public static int RandomDrawCount(bool tutorial) => tutorial ? HazardTruck.Entry : EmergencyVehicle.Entry;
 
+    /// <summary>
+    /// The kind of a random car. With a hazard share (percent, 0 to 100) the tanker comes that often
+    /// and the other cars are the ordinary kinds; without one (below 0) every drawable kind is as likely.
+    /// </summary>
+    public static VehicleKind Draw(bool tutorial, int hazardShare)
+    {
+        if (hazardShare < 0 || tutorial) return All[GameRandom.Range(0, RandomDrawCount(tutorial))];
+        return GameRandom.Range(0, 100) < hazardShare ? HazardTruck : All[GameRandom.Range(0, HazardTruck.Entry)];
+    }
+
     /// <summary>The near rim mesh, shared by every kind with the same wheel size.</summary>
     public static string RimMesh(bool bigWheels) => bigWheels ? "SimpleRim" : "SimpleRimS";
 

@@ -51,9 +51,9 @@ public sealed class GameContentTests
     [Fact]
     public void PlaceholdersShowTheirSceneName()
     {
-        SceneManager.LoadSceneNow(24);
+        SceneManager.LoadSceneNow(25);
 
-        Assert.Contains(GameObject.FindObjectsOfType<Text>(), t => t.text == "JT8");
+        Assert.Contains(GameObject.FindObjectsOfType<Text>(), t => t.text == "JT9");
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class GameContentTests
         Assert.True(fader.fadedIn);
         Assert.False(Device.QuitRequested);
 
-        StateKit.Frames(150);
+        StateKit.Frames(250);
         Assert.True(Device.QuitRequested);
     }
 }

@@ -67,30 +67,6 @@ public sealed class BackKeyAndCueTests
     }
 
     [Fact]
-    public void Back_key_in_the_main_menu_asks_before_quitting()
-    {
-        Reset();
-        Device.Reset();
-        var feed = new ScriptedInputFeed();
-        Input.Feed = feed;
-        GlobalVariables.currentGameState = GameState.MainMenu;
-        new GameObject("Controls").AddComponent<Controls>();
-        var menu = new GameObject("Menu").AddComponent<MainMenuUI>();
-        Frames(1);
-
-        feed.Back();
-        Frames(2);
-        Assert.True(menu.exitPanel.activeSelf);
-        Assert.False(Device.QuitRequested);
-
-        var yes = menu.exitPanel.transform.FindDeep("Yes").GetComponent<RectTransform>().GetScreenRect().center;
-        feed.Tap(yes);
-        Frames(3);
-        Assert.True(Device.QuitRequested);
-        Device.Reset();
-    }
-
-    [Fact]
     public void Two_plings_in_one_frame_sound_once_and_none_sound_after_a_loss()
     {
         var f = new ControlsFixture();

@@ -44,7 +44,7 @@ public sealed class PlayCountTests
 
     static readonly Dictionary<string, Action> Actions = new()
     {
-        ["continue button"] = () => new GameObject("MainMenuUI").AddComponent<MainMenuUI>().Resume(SceneList.LevelName(4)),
+        ["continue button"] = () => new GameObject("MainMenuUI").AddComponent<MainMenuUI>().Resume(),
         ["restart"] = () => LeaveFromThePauseMenu(pm => pm.Restart()),
         ["next level"] = () => PauseMenu.pm.LoadNextLevel(),
         ["pause menu, main menu"] = () => LeaveFromThePauseMenu(pm => pm.Exit()),

@@ -1,4 +1,3 @@
-using Junctara.Shell;
 using Junctara.Content;
 using Junctara.Tests.Content;
 
@@ -14,23 +13,10 @@ public sealed class WholeLevelTests
     public void BuiltInPlayerWinsTheFirstLevelAndUnlocksTheSecond()
     {
         var config = Directory.CreateTempSubdirectory("junctara-level-");
-        var output = new StringWriter();
-        var oldOut = Console.Out;
-        Console.SetOut(output);
-        int code;
-        try
-        {
-            code = GameShell.Run(["--level", "1", "--autoplay", "--headless", "--seconds", "900", "--seed", "1",
-                "--config-dir", config.FullName]);
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-        }
+        var (code, result) = AutoplayRun.Play(1, 1, config.FullName);
 
-        var result = output.ToString().Split('\n').Single(l => l.StartsWith("result: "));
         Assert.Equal(0, code);
-        Assert.Matches(@"^result: JT1 won rating \d+\.\d\d in \d+ s peak \d+ cars$", result.TrimEnd());
+        Assert.Matches(@"^result: JT1 won rating \d+\.\d\d in \d+ s peak \d+ cars$", result);
         Assert.True(GlobalVariables.unlockedLevels >= 2);
         Prefs.Open(config.FullName);
         Assert.True(Prefs.GetInt("unlockedLevels") >= 2);

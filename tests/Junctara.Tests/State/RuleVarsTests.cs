@@ -19,7 +19,7 @@ public sealed class RuleVarsTests
             SceneBasics.AddEssentials();
             if (values != null) values(new GameObject("LevelVars").AddComponent<LevelVarDispatcher>());
         };
-        SceneManager.LoadSceneNow(24);
+        SceneManager.LoadSceneNow(25);
         StateKit.Frames(1);
     }
 

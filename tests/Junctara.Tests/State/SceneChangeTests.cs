@@ -39,14 +39,31 @@ public sealed class SceneChangeTests
     }
 
     [Fact]
-    public void TheBootMovesOnOnlyAfterTwoSeconds()
+    public void TheBootMovesOnOnceItsWaitPassesTwoSeconds()
     {
         SceneManager.LoadSceneNow(0);
+        float waited = GameObject.FindObjectOfType<InitLevel>().delay;
+        int frames = (int)((2f - waited) * 60f);
 
-        StateKit.Frames(119);
+        StateKit.Frames(frames - 1);
         Assert.Equal("Boot", StateKit.ActiveName);
         StateKit.Frames(3);
         Assert.Equal("LevelLoading", StateKit.ActiveName);
+    }
+
+    [Fact]
+    public void TheStartFadesQuicklyUntilTheMainMenuHasFadedIn()
+    {
+        SceneManager.LoadSceneNow(0);
+        Assert.True(StateKit.RunUntil(() => StateKit.ActiveName == "MainMenu"));
+        Assert.True(Time.time < 2.5f, "the main menu came after " + Time.time + " s");
+        Assert.Equal(CameraFade.QuickStartSpeed, Fader.fadeSpeed);
+
+        Assert.True(StateKit.RunUntil(() => Fader.fadedIn));
+        Assert.Equal(CameraFade.DefaultSpeed, Fader.fadeSpeed);
+        GlobalVariables.LoadNewLevel("JT3");
+        StateKit.Frames(10);
+        Assert.InRange(Fader.fadeVal, 0.1f, 0.2f);
     }
 
     [Fact]

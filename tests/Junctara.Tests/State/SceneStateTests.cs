@@ -84,7 +84,7 @@ public sealed class SceneStateTests
             decoration = new GameObject("Decoration");
         };
 
-        SceneManager.LoadSceneNow(24);
+        SceneManager.LoadSceneNow(25);
 
         Assert.Equal(deco, decoration.activeSelf);
         Assert.Equal(quality, Device.qualityLevel);
@@ -100,7 +100,7 @@ public sealed class SceneStateTests
     [InlineData(GameState.InGame, InGameState.Playing, 1f)]
     public void TheTimeScaleFollowsTheStates(GameState state, InGameState inGame, float scale)
     {
-        SceneManager.LoadSceneNow(24);
+        SceneManager.LoadSceneNow(25);
         Time.timeScale = 0.5f;
         GlobalVariables.currentGameState = state;
         GlobalVariables.currentInGameState = inGame;
@@ -134,7 +134,7 @@ public sealed class SceneStateTests
 
         GlobalVariables.Share("link", "title", "text");
 
-        Assert.Equal(new[] { "https://www.facebook.com/" }, OpenedLinks.All);
+        Assert.Equal(new[] { "https://junctara.example/share" }, OpenedLinks.All);
         Assert.Equal(InGameState.Playing, GlobalVariables.currentInGameState);
     }
 }

@@ -303,20 +303,6 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public async Task AHugeUnlockedLevelsStillFindsTheLevelToContinueAtOnce()
-    {
-        GlobalVariables.unlockedLevels = SceneList.LevelCount;
-        string highest = MainMenuScene.ContinueLevel();
-        Prefs.SetInt("unlockedLevels", int.MaxValue);
-        GlobalVariables.loadLevelProgress();
-
-        var find = Task.Run(MainMenuScene.ContinueLevel);
-
-        Assert.Same(find, await Task.WhenAny(find, Task.Delay(TimeSpan.FromSeconds(10))));
-        Assert.Equal(highest, await find);
-    }
-
-    [Fact]
     public void ProgressIsFlushedEvenBeforeTheCollectorHasRegistered()
     {
         GlobalVariables.lvlRating = new List<int> { 4 };

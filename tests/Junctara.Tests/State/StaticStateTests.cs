@@ -27,11 +27,14 @@ public sealed class StaticStateTests
         ["GlobalVariables.uiType"] = UIType.Flat,
         ["GlobalVariables.rateURL"] = "https://junctara.example/rate",
         ["GlobalVariables.facebookURL"] = "https://junctara.example/social",
-        ["GlobalVariables.shareURL"] = "https://www.facebook.com/",
+        ["GlobalVariables.shareURL"] = "https://junctara.example/share",
     };
 
     // Filled once when the type starts and never changed afterwards.
     static readonly HashSet<string> FixedTables = new() { "SoundCatalog.recipes", "StreetKit.AllowedOptions", "GameContent.NamedBuilders" };
+
+    // Kept across runs on purpose: the rendered soundtrack is the same in every run and costs seconds to make.
+    static readonly HashSet<string> ProcessWide = new() { "MusicLibrary.clips" };
 
     /// <summary>Every static field of the game that can change after its type has started.</summary>
     static IEnumerable<FieldInfo> MutableStatics() =>
@@ -39,7 +42,7 @@ public sealed class StaticStateTests
             .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.IsEnum)
             .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsCollection(f.FieldType)))
-            .Where(f => !FixedTables.Contains(NameOf(f)));
+            .Where(f => !FixedTables.Contains(NameOf(f)) && !ProcessWide.Contains(NameOf(f)));
 
     // A read-only field of a read-only collection type is a fixed table: nothing can refill it.
     static bool IsCollection(Type t) =>

@@ -63,6 +63,37 @@ public static class HudTextures
             }, color, color, 0f);
         });
 
+    /// <summary>A tram front over its rail: a tram is coming.</summary>
+    public static Texture2D TramIcon(int size, Color color) =>
+        Cached($"tram{size}{color}", () =>
+        {
+            float s = size, c = s / 2f;
+            return Paint(size, size, (x, y) =>
+            {
+                float body = RoundBox(x - c, y - 0.52f * s, 0.25f * s, 0.28f * s, 0.07f * s);
+                float window = RoundBox(x - c, y - 0.63f * s, 0.17f * s, 0.09f * s, 0.03f * s);
+                float rail = RoundBox(x - c, y - 0.12f * s, 0.4f * s, 0.03f * s, 0.01f * s);
+                float pole = RoundBox(x - c, y - 0.86f * s, 0.12f * s, 0.025f * s, 0.01f * s);
+                return MathF.Min(MathF.Min(MathF.Max(body, -window), rail), pole);
+            }, color, color, 0f);
+        });
+
+    /// <summary>A warning triangle with an exclamation mark: a hazard truck is about to blow.</summary>
+    public static Texture2D HazardIcon(int size, Color color) =>
+        Cached($"hazard{size}{color}", () =>
+        {
+            float s = size, c = s / 2f;
+            var outer = new[] { new Vector2(c, 0.9f * s), new Vector2(0.93f * s, 0.14f * s), new Vector2(0.07f * s, 0.14f * s) };
+            var inner = new[] { new Vector2(c, 0.74f * s), new Vector2(0.78f * s, 0.23f * s), new Vector2(0.22f * s, 0.23f * s) };
+            return Paint(size, size, (x, y) =>
+            {
+                float ring = MathF.Max(Polygon(outer, x, y), -Polygon(inner, x, y));
+                float bar = RoundBox(x - c, y - 0.5f * s, 0.04f * s, 0.12f * s, 0.03f * s);
+                float dot = Length(x - c, y - 0.3f * s) - 0.045f * s;
+                return MathF.Min(ring, MathF.Min(bar, dot));
+            }, color, color, 0f);
+        });
+
     /// <summary>Two arrow heads: fast forward.</summary>
     public static Texture2D FastForwardIcon(int size, Color color) =>
         Cached($"ff{size}{color}", () =>
@@ -110,6 +141,23 @@ public static class HudTextures
                 float h = RoundBox(x - c, y - c, 0.46f * s, 0.035f * s, 0.02f * s);
                 float v = RoundBox(x - c, y - c, 0.035f * s, 0.46f * s, 0.02f * s);
                 return MathF.Min(MathF.Min(ring, dot), MathF.Min(h, v));
+            }, color, color, 0f);
+        });
+
+    /// <summary>A helicopter from the side: cabin, tail, rotor and skid.</summary>
+    public static Texture2D HelicopterIcon(int size, Color color) =>
+        Cached($"heli{size}{color}", () =>
+        {
+            float s = size;
+            return Paint(size, size, (x, y) =>
+            {
+                float cabin = RoundBox(x - 0.4f * s, y - 0.45f * s, 0.2f * s, 0.13f * s, 0.12f * s);
+                float tail = RoundBox(x - 0.74f * s, y - 0.5f * s, 0.2f * s, 0.035f * s, 0.02f * s);
+                float fin = RoundBox(x - 0.91f * s, y - 0.56f * s, 0.035f * s, 0.1f * s, 0.02f * s);
+                float rotor = RoundBox(x - 0.42f * s, y - 0.74f * s, 0.36f * s, 0.025f * s, 0.02f * s);
+                float mast = RoundBox(x - 0.42f * s, y - 0.64f * s, 0.03f * s, 0.09f * s, 0.01f * s);
+                float skid = RoundBox(x - 0.4f * s, y - 0.22f * s, 0.24f * s, 0.025f * s, 0.02f * s);
+                return MathF.Min(MathF.Min(MathF.Min(cabin, tail), MathF.Min(fin, rotor)), MathF.Min(mast, skid));
             }, color, color, 0f);
         });
 

@@ -19,6 +19,43 @@ public static class LevelHudKit
 
     public static LevelHud Build(HudSkin skin)
     {
+        var hud = Canvases(skin);
+        AddShared(hud);
+        return hud;
+    }
+
+    /// <summary>
+    /// The HUD in all three skins, each in its own inactive group under the skin switch, which shows
+    /// the chosen one as it is made. The shield, the sound cues and the level-won sign are shared.
+    /// The chosen skin comes first.
+    /// </summary>
+    public static List<LevelHud> BuildSkins()
+    {
+        var switchGo = new GameObject("UIDispenser");
+        var groups = new Dictionary<UIType, GameObject>();
+        var huds = new List<LevelHud>();
+        foreach (var type in new[] { UIType.Glass, UIType.Flat, UIType.Shield })
+        {
+            var group = new GameObject(type.ToString());
+            group.SetActive(false);
+            group.transform.SetParent(switchGo.transform, false);
+            var hud = Canvases(HudSkin.For(type));
+            hud.canvas.transform.SetParent(group.transform, false);
+            hud.menuCanvas.transform.SetParent(group.transform, false);
+            groups[type] = group;
+            if (type == GlobalVariables.uiType) huds.Insert(0, hud);
+            else huds.Add(hud);
+        }
+        AddShared(huds[0]);
+        foreach (var hud in huds.Skip(1)) (hud.shield, hud.alertSounds, hud.levelWonSign) = (huds[0].shield, huds[0].alertSounds, huds[0].levelWonSign);
+        var dispenser = switchGo.AddComponent<UIDispenser>();
+        (dispenser.Glass, dispenser.Flat, dispenser.Shield) = (groups[UIType.Glass], groups[UIType.Flat], groups[UIType.Shield]);
+        dispenser.Dispense();
+        return huds;
+    }
+
+    static LevelHud Canvases(HudSkin skin)
+    {
         var w = new HudWidgets(skin);
         var hud = new LevelHud { canvas = UiBuilder.CreateCanvas(SceneContract.Name.IGGUI, HudOrder) };
         var root = hud.canvas.transform;
@@ -26,12 +63,16 @@ public static class LevelHudKit
         BuildAlerts(w, root, hud);
         BuildCorner(w, root, hud);
         BuildFastForward(w, root, hud);
-        hud.shield = new GameObject("MMShield").AddComponent<MMShield>();
-        hud.shield.ig = true;
-        hud.alertSounds = AlertSounds();
         HudMenus.Build(w, hud);
-        hud.levelWonSign = LevelWonSign.Build(UiCameraFor());
         return hud;
+    }
+
+    static void AddShared(LevelHud hud)
+    {
+        var uiCamera = UiCameraFor();
+        hud.shield = MainMenu.ShieldModel.Build(uiCamera, false, SceneContract.Layer.Menu);
+        hud.alertSounds = AlertSounds();
+        hud.levelWonSign = LevelWonSign.Build(uiCamera);
     }
 
     /// <summary>A group that vanishes behind menus and comes back with play.</summary>

@@ -76,5 +76,10 @@ public sealed class LevelDefinition
     public List<DecorationCell> decoration = new();
     public Dictionary<char, SpawnValues> spawns = new();
     public List<BranchSetting> branches = new();
+    public List<TramLine> trams = new();
+    /// <summary>Percent of the random cars that are hazard trucks; -1 leaves it to the kind draw.</summary>
+    public int hazardTrucks = -1;
     public List<EmergencySetting> emergencies = new();
+    /// <summary>The helicopter's values; null in a level without one.</summary>
+    public HelicopterValues helicopter;
 }

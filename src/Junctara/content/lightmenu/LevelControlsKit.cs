@@ -28,10 +28,17 @@ public static class LevelControlsKit
         kit.Camera = mainCamera.gameObject.AddComponent<CameraB>();
         kit.UICam = AddUICamera();
         kit.LightMenu = LightMenuModel.Build(kit.UICam.transform);
-        kit.Hud = AddHud();
-        kit.AllRedMenu = AllRedHud.Build(kit.Hud.transform);
         kit.CrossingSwitch = new GameObject("CrossingSwitch").AddComponent<CrossingSwitch>();
-        kit.CrossingButton = AddCrossingButton(kit.Hud.transform, kit.CrossingSwitch);
+        var huds = AddHuds();
+        kit.Hud = huds[0];
+        foreach (var hud in huds)
+        {
+            var arm = AllRedHud.Build(hud.transform);
+            var button = AddCrossingButton(hud.transform, kit.CrossingSwitch);
+            if (hud != kit.Hud) continue;
+            kit.AllRedMenu = arm;
+            kit.CrossingButton = button;
+        }
         return kit;
     }
 
@@ -47,12 +54,12 @@ public static class LevelControlsKit
         return go.AddComponent<UICam>();
     }
 
-    /// <summary>The in-level HUD <see cref="SceneContract.Name.IGGUI"/>: the scene's own when it has one.</summary>
-    static RectTransform AddHud()
+    /// <summary>The in-level HUD <see cref="SceneContract.Name.IGGUI"/>: the scene's own when it has one, else one in each skin, the shown one first.</summary>
+    static List<RectTransform> AddHuds()
     {
         var existing = GameObject.Find(SceneContract.Name.IGGUI);
-        if (existing != null) return existing.GetComponent<RectTransform>();
-        return Hud.LevelHudKit.Build().canvas.GetComponent<RectTransform>();
+        if (existing != null) return new List<RectTransform> { existing.GetComponent<RectTransform>() };
+        return Hud.LevelHudKit.BuildSkins().Select(h => h.canvas.GetComponent<RectTransform>()).ToList();
     }
 
     /// <summary>The crossing jump, lower right; <see cref="SceneContract.Name.CrossingFocus"/> is the name the level's end removes it by.</summary>

@@ -9,13 +9,16 @@ namespace Junctara.Content.Scenes;
 public static class BootScene
 {
     public const string FirstDestination = SceneList.Logo;
+    const float BootWait = 1.9f;
 
     public static void Build()
     {
         SceneBasics.AddEssentials();
         EnsurePersistentObjects();
         GlobalVariables.currentLevelName = FirstDestination;
-        new GameObject("InitLevel").AddComponent<InitLevel>();
+        CameraFade.quickStart = true;
+        // The first scene shows nothing, so it waits only a moment of the 2 s before moving on.
+        new GameObject("InitLevel").AddComponent<InitLevel>().delay = BootWait;
     }
 
     /// <summary>Each survivor is made once, even if the first scene is ever loaded again.</summary>
@@ -27,7 +30,7 @@ public static class BootScene
             fader.blackTex = Resources.Load<Texture2D>(GameContent.FaderTexture);
         }
         if (GameObject.Find(SceneContract.Name.MusicManager) == null)
-            EngineObject.DontDestroyOnLoad(new GameObject(SceneContract.Name.MusicManager));
+            EngineObject.DontDestroyOnLoad(new GameObject(SceneContract.Name.MusicManager).AddComponent<MusicPlayerSetUp>().gameObject);
         if (GameObject.Find(SceneContract.Name.StatCollector) == null)
             EngineObject.DontDestroyOnLoad(new GameObject(SceneContract.Name.StatCollector).AddComponent<StatCollector>().gameObject);
     }

@@ -39,17 +39,32 @@ public static class LevelSceneBuilder
     public static void Build(LevelLayout layout)
     {
         SceneBasics.AddGlobals();
+        BuildTown(layout, streetBuilder =>
+        {
+            AddRules(layout.definition.values);
+            AddLevelValues(layout.definition.values);
+            AddControls(AddCamera(layout), layout);
+            TramBuilder.Build(layout);
+            HazardBuilder.Build(layout);
+            EmergencyBuilder.Build(layout, streetBuilder);
+            HelicopterBuilder.Build(layout);
+            if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
+        });
+    }
+
+    /// <summary>The level's town without its rules and controls, lit as the level is: the menus show one behind them.</summary>
+    public static void BuildTown(LevelLayout layout) => BuildTown(layout, null);
+
+    /// <summary>The town, with the level's play added before its still parts are merged.</summary>
+    static void BuildTown(LevelLayout layout, Action<LevelStreetBuilder> play)
+    {
         var sun = AddSun(layout);
         AddSurface(layout);
         var streetBuilder = new LevelStreetBuilder(layout);
         var streets = streetBuilder.Build();
         var decoration = LevelDecorationBuilder.Build(layout, SunDirection);
-        AddRules(layout.definition.values);
-        AddLevelValues(layout.definition.values);
         new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
-        AddControls(AddCamera(layout), layout);
-        EmergencyBuilder.Build(layout, streetBuilder);
-        if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
+        play?.Invoke(streetBuilder);
         Batch(streets, decoration);
         TownLook.Apply(sun, LevelDiagonal(layout));
     }

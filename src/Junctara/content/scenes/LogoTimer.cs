@@ -5,7 +5,7 @@ namespace Junctara.Content.Scenes;
 /// <summary>Moves on from the logo to the main menu after the logo has been seen.</summary>
 public sealed class LogoTimer : Behaviour
 {
-    public float showTime = 3f;
+    public float showTime = 0.5f;
     public float elapsed;
 
     protected internal override void Update()

@@ -1,36 +1,54 @@
-using Junctara.Menus;
+using Junctara.Content.MainMenu;
 
 namespace Junctara.Content.Scenes;
 
 /// <summary>
-/// The main menu until its full panels exist: the title, a button that continues at the highest
-/// unlocked level that has been built, and the quit question (also on the back key).
+/// The main menu: a level's town with its traffic, seen by the slowly circling menu camera; the
+/// 3D buttons fly in at the screen edges and the shield drops in behind each panel.
 /// </summary>
 public static class MainMenuScene
 {
-    static readonly Color Accent = new(1f, 0.56f, 0.12f);
-    static readonly Color Slate = new(0.24f, 0.27f, 0.33f);
+    /// <summary>The level whose town the menu shows.</summary>
+    public const int TownLevel = 3;
+    static readonly Color TitleColor = Color.white;
 
     public static void Build()
     {
-        SceneBasics.AddEssentials();
+        SceneBasics.AddGlobals();
+        var town = LevelFile.Load(LevelSceneBuilder.LevelPath(SceneList.LevelName(TownLevel)));
+        if (town.Ok) LevelSceneBuilder.BuildTown(town.layout);
+        new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        var cam = AddCamera();
         new GameObject("Controls").AddComponent<Controls>();
+        ShieldModel.Build(cam.transform, true, 0);
+        MenuButtons.Build(cam.transform);
         var menu = new GameObject("MainMenuUI").AddComponent<MainMenuUI>();
-        var canvas = UiBuilder.CreateCanvas("MainMenuCanvas", 10);
-        UiBuilder.CreateText("Title", canvas.transform, "Junctara", 96, new Vector2(0f, 170f), new Vector2(900f, 140f), Color.white);
-        UiBuilder.CreateButton("Play", canvas.transform, "Play level " + ContinueLevelNumber(), new Vector2(0f, -10f), new Vector2(360f, 90f),
-            Accent, Color.black, 36, () => menu.Resume(ContinueLevel()));
-        UiBuilder.CreateButton("Quit", canvas.transform, "Quit", new Vector2(0f, -130f), new Vector2(360f, 90f),
-            Slate, Color.white, 36, menu.ExitP);
+        MenuPanels.Build(menu);
+        AddTitle();
     }
 
-    /// <summary>The scene of the highest unlocked level whose file exists, at least the first.</summary>
-    public static string ContinueLevel() => SceneList.LevelName(ContinueLevelNumber());
-
-    static int ContinueLevelNumber()
+    static Camera AddCamera()
     {
-        for (int n = Math.Max(GlobalVariables.unlockedLevels, 1); n > 1; n--)
-            if (File.Exists(LevelSceneBuilder.LevelPath(SceneList.LevelName(n)))) return n;
-        return 1;
+        var cam = SceneBasics.AddMainCamera(new Vector3(0f, 400f, -400f), Vector3.Zero);
+        cam.clearFlags = CameraClearFlags.Skybox;
+        cam.backgroundColor = TownLook.Haze;
+        cam.nearClipPlane = 2f;
+        cam.gameObject.AddComponent<MainMenuCamera>();
+        cam.gameObject.AddComponent<MainMenuCameraControls>();
+        return cam;
+    }
+
+    /// <summary>The name at the top, with a soft light wandering behind it.</summary>
+    static void AddTitle()
+    {
+        var canvas = UiBuilder.CreateCanvas("TitleCanvas", MenuPanels.CanvasOrder - 1);
+        var top = UiBuilder.CreateRect("Top", canvas.transform, new Vector2(0f, -64f), new Vector2(700f, 110f), new Vector2(0.5f, 1f));
+        var glow = UiBuilder.CreatePanel("TitleLight", top.transform, Vector2.Zero, new Vector2(460f, 170f), new Color(1f, 0.85f, 0.5f, 0.35f),
+            LightMenuTextures.Disc(0.98f, Color.white, "TitleLight"));
+        glow.raycastTarget = false;
+        glow.gameObject.AddComponent<AutoMove>();
+        glow.gameObject.AddComponent<MMUILight>();
+        var title = UiBuilder.CreateText("Title", top.transform, "Junctara", 80, Vector2.Zero, new Vector2(700f, 110f), TitleColor);
+        title.raycastTarget = false;
     }
 }

@@ -9,7 +9,7 @@ public static class StreetKit
     public static readonly string[] Kinds =
     {
         "BStraight", "Straight_XS", "C1_90", "C2_90", "C3_90", "StraightWiden42", "StraightWiden3",
-        "CrossingM", "CrossingT", "Edge",
+        "CrossingM", "CrossingT", "Edge", RailKit.Rail, RailKit.RailEnd, RailKit.RailCrossing,
     };
 
     static readonly Dictionary<string, string[]> AllowedOptions = new()
@@ -29,6 +29,8 @@ public static class StreetKit
         "Straight_XS" => (1, 1),
         "C1_90" or "C2_90" or "C3_90" => (2, 2),
         "CrossingM" or "CrossingT" => (3, 3),
+        RailKit.Rail or RailKit.RailEnd => (1, 1),
+        RailKit.RailCrossing => (1, 3),
         _ => (1, 2),
     };
 
@@ -48,6 +50,7 @@ public static class StreetKit
             case "C3_90": return new() { new(Bend(kind, 2, 1), rotation) };
             case "StraightWiden42": return new() { new(Widen(kind, 2), rotation) };
             case "StraightWiden3": return new() { new(Widen(kind, 3), rotation) };
+            case RailKit.Rail or RailKit.RailEnd or RailKit.RailCrossing: return new() { new(RailKit.Build(kind), rotation) };
             case "Edge":
                 if (!TryLanes(options, 1, 1, out int inLanes, out int outLanes, out error)) return new();
                 if (inLanes > 1 || outLanes > 1) { error = "an Edge has at most one lane each way (lanes=1/1, 1/0 or 0/1)"; return new(); }

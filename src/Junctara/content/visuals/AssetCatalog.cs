@@ -27,11 +27,14 @@ public static class AssetCatalog
     public static void RegisterAll()
     {
         SoundCatalog.RegisterAll();
+        MusicCatalog.RegisterAll();
         CarAssets.RegisterAll();
         TrafficLightVisualKit.RegisterAll();
         MarkerVisuals.RegisterAll();
         EffectTemplates.RegisterAll();
+        TramVisuals.Register();
         EmergencyVisuals.RegisterAll();
+        HelicopterVisuals.RegisterAll();
     }
 
     internal static void Register(string name, Func<object> build)
