@@ -6,8 +6,9 @@ namespace Junctara.Bench;
 /// Prints timings of the physics hot paths (contact finding and ray casts), with
 /// <c>traffic --cars N</c> the figures of a town kept at N cars, with <c>levels --rounds N</c> the
 /// tally of N rounds of slips in each level file, with <c>route</c> the emergency route search
-/// on every built level, with <c>conflicts</c> what the conflict view costs, or with
-/// <c>music [--wav DIR]</c> the soundtrack's render and cache times (and its tracks as WAV files).
+/// on every built level, with <c>conflicts</c> what the conflict view costs, with <c>music [--wav DIR]</c>
+/// the soundtrack's render and cache times (and its tracks as WAV files), or with <c>draw</c> the
+/// window's frame on the fifth level against a plain drawing of the same meshes.
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "traffic") return Traffic(args);
         if (args.Length > 0 && args[0] == "levels") return LevelBench.Run(args);
         if (args.Length > 0 && args[0] == "conflicts") return ConflictBench.Run();
+        if (args.Length > 0 && args[0] == "draw") return DrawBench.Run();
         if (args.Length > 0 && args[0] == "route")
         {
             RouteBench.Run();
@@ -39,8 +41,7 @@ public static class Program
             Console.Error.WriteLine("usage: Junctara.Bench traffic [--cars N]");
             return 2;
         }
-        TrafficBench.Run(cars);
-        return 0;
+        return TrafficBench.Run(cars) ? 0 : 1;
     }
 
     static int Music(string[] args)

@@ -18,7 +18,7 @@ public static class RouteBench
         var quiet = Console.Error;
         Console.SetError(TextWriter.Null);
         // A first pass warms up the code; only the second is reported.
-        var levels = Enumerable.Range(1, GameContent.BuiltLevels)
+        var levels = Enumerable.Range(1, Junctara.State.SceneList.LevelCount).Where(GameContent.IsBuilt)
             .Select(n => (n, LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "content", "levels", $"JT{n}.txt"))))
             .Where(l => l.Item2.Ok).ToList();
         Measure(levels[0].Item2.layout);

@@ -20,7 +20,11 @@ public static class TrafficBench
     const int MeasuredFrames = 60 * 60;
     const int MaxWarmUpFrames = 240 * 60;
 
-    public static void Run(int target)
+    /// <summary>Standing cars cost next to nothing, so a town where fewer move than this measures a jam.</summary>
+    public const double LeastMovingShare = 0.7;
+
+    /// <summary>Runs the measured minute and prints its figures; false when too few cars moved for them to count.</summary>
+    public static bool Run(int target)
     {
         int rows = GridRows(target);
         var town = Prepare(rows);
@@ -47,9 +51,15 @@ public static class TrafficBench
         Console.WriteLine($"sim-speed: {MeasuredFrames * Step / seconds:F2}");
         Console.WriteLine($"vehicle-updates/s: {(long)(alive / seconds)}");
         Console.WriteLine($"frame-us: {seconds * 1e6 / MeasuredFrames:F1}");
-        Console.WriteLine($"moved: {figures.MovedSinceMarks()} of {Rules.Cars.Count}");
+        int moved = figures.minutes > 0 ? figures.movedLastMinute : figures.MovedSinceMarks();
+        double moving = Rules.Cars.Count == 0 ? 0 : moved / (double)Rules.Cars.Count;
+        Console.WriteLine($"moved: {moved} of {Rules.Cars.Count}");
+        Console.WriteLine($"moving: {moving:F2}");
         Console.WriteLine($"cleared: {deadlocks.cleared}");
         Console.WriteLine($"alloc/frame: {allocated / MeasuredFrames}");
+        bool counts = moving >= LeastMovingShare;
+        if (!counts) Console.WriteLine($"figures: not counted, fewer than {LeastMovingShare:P0} of the cars moved");
+        return counts;
     }
 
     static CodeTown Prepare(int rows)

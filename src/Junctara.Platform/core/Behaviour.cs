@@ -81,6 +81,7 @@ public abstract class Behaviour : Component
         }
         else
         {
+            World.Current.BehaviourLeft();
             OnDisable();
         }
     }

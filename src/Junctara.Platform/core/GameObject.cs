@@ -8,6 +8,8 @@ public sealed class GameObject : EngineObject
     bool _activeSelf = true;
     internal bool persistent;
     internal bool inWorld;
+    /// <summary>Colliders of this object in the world's physics, so that those without are passed over quickly.</summary>
+    internal int colliders;
     internal readonly List<Component> components = new();
 
     public readonly Transform transform;
@@ -91,7 +93,11 @@ public sealed class GameObject : EngineObject
     public T GetComponent<T>() where T : class
     {
         foreach (var c in components)
-            if (c is T t && !c.destroyed) return t;
+            if (c is T t && !c.destroyed)
+            {
+                Renderer.Watch(t);
+                return t;
+            }
         return null;
     }
 
@@ -99,7 +105,11 @@ public sealed class GameObject : EngineObject
     {
         var list = new List<T>();
         foreach (var c in components)
-            if (c is T t && !c.destroyed) list.Add(t);
+            if (c is T t && !c.destroyed)
+            {
+                Renderer.Watch(t);
+                list.Add(t);
+            }
         return list;
     }
 
@@ -130,7 +140,11 @@ public sealed class GameObject : EngineObject
     {
         if (destroyed || (!includeInactive && !activeInHierarchy)) return;
         foreach (var c in components)
-            if (c is T t && !c.destroyed) list.Add(t);
+            if (c is T t && !c.destroyed)
+            {
+                Renderer.Watch(t);
+                list.Add(t);
+            }
         foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
     }
 

@@ -6,9 +6,77 @@ namespace Junctara.Platform;
 /// </summary>
 public sealed class Transform : Component
 {
-    public Vector3 localPosition;
-    public Quaternion localRotation = Quaternion.Identity;
-    public Vector3 localScale = Vector3.One;
+    Vector3 lp;
+    Quaternion lr = Quaternion.Identity;
+    Vector3 ls = Vector3.One;
+
+    public Vector3 localPosition
+    {
+        get => lp;
+        set
+        {
+            if (lp != value) Moved();
+            lp = value;
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => lr;
+        set
+        {
+            if (lr != value) Moved();
+            lr = value;
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => ls;
+        set
+        {
+            if (ls != value) Moved();
+            ls = value;
+        }
+    }
+
+    // The ray grid places boxes by where they were; it re-places those under the transforms listed
+    // here, each listed once until the grid has looked, so the list never outgrows the scene.
+    static readonly List<Transform> moved = new();
+    bool listedMoved;
+
+    /// <summary>Colliders on this object and below it; moves of transforms without any concern no ray.</summary>
+    internal int collidersBelow;
+
+    /// <summary>A collider joined or left this object: the count changes here and above.</summary>
+    internal void CountColliders(int change)
+    {
+        for (var t = this; t != null; t = t.parentT) t.collidersBelow += change;
+    }
+
+    void Moved()
+    {
+        if (listedMoved || collidersBelow == 0) return;
+        listedMoved = true;
+        moved.Add(this);
+    }
+
+    /// <summary>Hands every transform placed anew since the last call, parents before or after their children.</summary>
+    internal static void TakeMoved(Action<Transform> each)
+    {
+        for (int i = 0; i < moved.Count; i++)
+        {
+            moved[i].listedMoved = false;
+            each(moved[i]);
+        }
+        moved.Clear();
+    }
+
+    internal static void ForgetMoved()
+    {
+        foreach (var t in moved) t.listedMoved = false;
+        moved.Clear();
+    }
 
     internal Transform parentT;
     internal readonly List<Transform> children = new();
@@ -119,8 +187,11 @@ public sealed class Transform : Component
         var lossy = lossyScale;
         bool wasActive = owner.activeInHierarchy;
         parentT?.children.Remove(this);
+        parentT?.CountColliders(-collidersBelow);
         parentT = newParent;
         newParent?.children.Add(this);
+        newParent?.CountColliders(collidersBelow);
+        Moved();
         if (worldPositionStays)
         {
             position = pos;

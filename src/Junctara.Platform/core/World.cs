@@ -18,6 +18,14 @@ public sealed class World
     readonly List<EngineObject> destroyQueue = new();
     readonly HashSet<EngineObject> queued = new();
 
+    // A car takes a dozen objects with it; the destroyed ones leave the list in one sweep, not one search each.
+    bool objectsDestroyed;
+
+    // Set when a behaviour stops living, so the frame loop only sweeps its list when there is something to sweep.
+    bool behavioursLeft;
+
+    internal void BehaviourLeft() => behavioursLeft = true;
+
     /// <summary>Starts a fresh world and puts the engine's static state back as a new process has it (tests, the shell at start).</summary>
     public static void Reset()
     {
@@ -120,18 +128,20 @@ public sealed class World
         b.Start();
     }
 
-    Behaviour[] snapshotBuffer = Array.Empty<Behaviour>();
-
+    /// <summary>
+    /// The behaviours as they stand when a pass begins. The list is swept only here, and new ones
+    /// are appended past the end (or into a larger copy), so the span stays the pass's own without copying.
+    /// </summary>
     ReadOnlySpan<Behaviour> Snapshot()
     {
         CompactBehaviours();
-        if (snapshotBuffer.Length < behaviours.Count) snapshotBuffer = new Behaviour[behaviours.Count * 2];
-        behaviours.CopyTo(snapshotBuffer);
-        return new ReadOnlySpan<Behaviour>(snapshotBuffer, 0, behaviours.Count);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(behaviours);
     }
 
     void CompactBehaviours()
     {
+        if (!behavioursLeft) return;
+        behavioursLeft = false;
         int removed = behaviours.RemoveAll(b => b.destroyed || !b.live);
         if (removed > 0) registered.RemoveWhere(b => b.destroyed || !b.live);
     }
@@ -149,11 +159,18 @@ public sealed class World
             var batch = destroyQueue.ToArray();
             destroyQueue.Clear();
             queued.Clear();
-            foreach (var o in batch) DestroyImmediate(o);
+            foreach (var o in batch) DestroyNow(o);
         }
+        SweepObjects();
     }
 
     public void DestroyImmediate(EngineObject o)
+    {
+        DestroyNow(o);
+        SweepObjects();
+    }
+
+    void DestroyNow(EngineObject o)
     {
         if (o == null) return;
         switch (o)
@@ -164,6 +181,13 @@ public sealed class World
         }
     }
 
+    void SweepObjects()
+    {
+        if (!objectsDestroyed) return;
+        objectsDestroyed = false;
+        objects.RemoveAll(go => go.destroyed);
+    }
+
     void DestroyObject(GameObject go)
     {
         if (go.destroyed) return;
@@ -172,7 +196,7 @@ public sealed class World
         go.destroyed = true;
         go.transform.parentT?.children.Remove(go.transform);
         go.transform.parentT = null;
-        if (go.inWorld) objects.Remove(go);
+        if (go.inWorld) objectsDestroyed = true;
     }
 
     void DestroyComponent(Component c)
@@ -182,11 +206,12 @@ public sealed class World
         c.owner.components.Remove(c);
     }
 
-    static void Teardown(Component c)
+    void Teardown(Component c)
     {
         if (c.destroyed) return;
         if (c is Behaviour b && c.owner.inWorld)
         {
+            behavioursLeft = true;
             if (b.live)
             {
                 b.live = false;
@@ -204,6 +229,7 @@ public sealed class World
         FlushDestroys();
         foreach (var go in objects.ToArray())
             if (!go.destroyed && go.transform.parentT == null && !go.persistent) DestroyObject(go);
+        SweepObjects();
     }
 
     public GameObject Find(string name)
@@ -235,7 +261,11 @@ public sealed class World
         {
             if (go.destroyed || !go.activeInHierarchy) continue;
             foreach (var c in go.components)
-                if (c is T t && !c.destroyed) list.Add(t);
+                if (c is T t && !c.destroyed)
+                {
+                    Renderer.Watch(t);
+                    list.Add(t);
+                }
         }
         return list;
     }
@@ -313,15 +343,23 @@ public sealed class World
             switch (v)
             {
                 case null: break;
-                case EngineObject eo when map.TryGetValue(eo, out var mapped): f.SetValue(c, mapped); break;
+                case EngineObject eo:
+                    var mapped = Remap(eo, map);
+                    if (!ReferenceEquals(mapped, eo)) f.SetValue(c, mapped);
+                    break;
                 case Array arr: f.SetValue(c, CopyArray(arr, map)); break;
                 case IList list when f.FieldType.IsGenericType: f.SetValue(c, CopyList(list, map)); break;
             }
         }
     }
 
-    static object Remap(object v, Dictionary<EngineObject, EngineObject> map) =>
-        v is EngineObject eo && map.TryGetValue(eo, out var m) ? m : v;
+    /// <summary>The copy of a template part, which a copied component holds and so may ask about.</summary>
+    static object Remap(object v, Dictionary<EngineObject, EngineObject> map)
+    {
+        var copy = v is EngineObject eo && map.TryGetValue(eo, out var m) ? m : v;
+        Renderer.Watch(copy);
+        return copy;
+    }
 
     static Array CopyArray(Array arr, Dictionary<EngineObject, EngineObject> map)
     {

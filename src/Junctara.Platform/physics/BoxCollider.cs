@@ -3,8 +3,28 @@ namespace Junctara.Platform;
 /// <summary>An oriented box that turns, moves and scales with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    Vector3 boxCenter;
+    Vector3 boxSize = Vector3.One;
+
+    public Vector3 center
+    {
+        get => boxCenter;
+        set
+        {
+            if (boxCenter != value) RayGrid.Resized(this);
+            boxCenter = value;
+        }
+    }
+
+    public Vector3 size
+    {
+        get => boxSize;
+        set
+        {
+            if (boxSize != value) RayGrid.Resized(this);
+            boxSize = value;
+        }
+    }
 
     /// <summary>A box added to an object with a mesh fits that mesh.</summary>
     internal override void OnAttached()

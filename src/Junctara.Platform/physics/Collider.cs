@@ -12,10 +12,17 @@ public abstract class Collider : Component
     /// <summary>Layer list of the ray casts that holds this collider, -1 while it holds none.</summary>
     internal int castLayer = -1;
 
+    // Where the ray grid holds this collider: its cell range, or the list of boxes too large for cells.
+    internal bool inGrid, inLarge;
+    internal int cellX0, cellZ0, cellX1, cellZ1;
+    internal int castStamp;
+
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
         castLayer = -1;
+        inGrid = inLarge = false;
+        castStamp = 0;
     }
 
     public bool Live => enabled && !destroyed && owner != null && owner.activeInHierarchy;

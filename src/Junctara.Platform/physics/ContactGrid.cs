@@ -112,8 +112,27 @@ internal static class ContactGrid
     {
         var a = entries[i];
         var b = entries[j];
-        if (a.collider.gameObject == b.collider.gameObject || !a.aabb.Intersects(b.aabb) || !a.box.Overlaps(b.box)) return;
-        overlap(a.collider, b.collider);
+        if (a.collider.gameObject == b.collider.gameObject || !a.aabb.Intersects(b.aabb)) return;
+        if (Holds(a.box, b.aabb) || Holds(b.box, a.aabb) || a.box.Overlaps(b.box)) overlap(a.collider, b.collider);
+    }
+
+    /// <summary>
+    /// Whether the box holds the bounds with room to spare, as a level-wide volume holds every car;
+    /// the separating-axis test would find them overlapping too, at many times the cost.
+    /// </summary>
+    static bool Holds(in OrientedBox box, Bounds b)
+    {
+        var t = b.center - box.Center;
+        for (int i = 0; i < 3; i++)
+        {
+            var axis = box.Axis(i);
+            float d = MathF.Abs(Vector3.Dot(t, axis));
+            float r = MathF.Abs(axis.X) * b.extents.X + MathF.Abs(axis.Y) * b.extents.Y + MathF.Abs(axis.Z) * b.extents.Z;
+            float h = box.HalfOn(i);
+            // The spare room is far beyond the rounding of either test.
+            if (!(d + r <= h - 1e-4f * (h + d + r + 1f))) return false;
+        }
+        return true;
     }
 
     static ((int x, int y, int z) lo, (int x, int y, int z) hi) CellRange(Bounds b) => (Cell(b.min), Cell(b.max));

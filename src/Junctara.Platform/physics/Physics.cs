@@ -21,13 +21,32 @@ public static class Physics
         colliders.Add(c);
         c.castLayer = c.owner.layer;
         byLayer[c.castLayer].Add(c);
+        c.owner.colliders++;
+        c.owner.transform.CountColliders(1);
+        RayGrid.Add(c);
     }
+
+    // Destroyed colliders leave the lists in one sweep before they are next read, not in one search each.
+    static bool anyLeft;
 
     internal static void Remove(Collider c)
     {
-        colliders.Remove(c);
-        if (c.castLayer >= 0) byLayer[c.castLayer].Remove(c);
+        if (c.castLayer >= 0)
+        {
+            c.owner.colliders--;
+            c.owner.transform.CountColliders(-1);
+        }
         c.castLayer = -1;
+        anyLeft = true;
+        RayGrid.Remove(c);
+    }
+
+    static void Sweep()
+    {
+        if (!anyLeft) return;
+        anyLeft = false;
+        colliders.RemoveAll(c => c.castLayer < 0);
+        foreach (var list in byLayer) list.RemoveAll(c => c.castLayer < 0);
     }
 
     /// <summary>The object moved to another layer: its colliders follow it in the ray casts.</summary>
@@ -47,11 +66,20 @@ public static class Physics
         foreach (var list in byLayer) list.Clear();
         overlapping.Clear();
         nextOverlapping.Clear();
+        anyLeft = false;
         nextId = 0;
         ContactGrid.Clear();
+        RayGrid.Clear();
     }
 
-    public static int ColliderCount => colliders.Count;
+    public static int ColliderCount
+    {
+        get
+        {
+            Sweep();
+            return colliders.Count;
+        }
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         Raycast(new Ray(origin, direction), out hit, maxDistance, layerMask);
@@ -63,20 +91,31 @@ public static class Physics
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         hit = default;
+        Sweep();
         float best = maxDistance;
+        if (RayGrid.Gather(ray, maxDistance, layerMask, candidates))
+        {
+            // Of the hits the nearest wins, then the first to join the world, so the order they are asked in does not matter.
+            foreach (var c in candidates) Consider(c, ray, ref best, ref hit);
+            return hit.collider != null;
+        }
         for (int layer = 0; layer < byLayer.Length; layer++)
         {
             if ((layerMask & (1 << layer)) == 0) continue;
-            foreach (var c in byLayer[layer])
-            {
-                if (c.destroyed || c.owner == null || !c.Raycast(ray, best, out float d) || !Nearer(c, d, hit) || !c.Live) continue;
-                hit.collider = c;
-                hit.distance = d;
-                hit.point = ray.GetPoint(d);
-                best = d;
-            }
+            foreach (var c in byLayer[layer]) Consider(c, ray, ref best, ref hit);
         }
         return hit.collider != null;
+    }
+
+    static readonly List<Collider> candidates = new();
+
+    static void Consider(Collider c, Ray ray, ref float best, ref RaycastHit hit)
+    {
+        if (c.destroyed || c.owner == null || !c.Raycast(ray, best, out float d) || !Nearer(c, d, hit) || !c.Live) return;
+        hit.collider = c;
+        hit.distance = d;
+        hit.point = ray.GetPoint(d);
+        best = d;
     }
 
     /// <summary>Of two hits at the same distance the collider that joined the world first wins.</summary>
@@ -93,23 +132,31 @@ public static class Physics
     {
         nextOverlapping.Clear();
         ContactGrid.Clear();
+        Sweep();
         foreach (var c in colliders)
             if (Reports(c)) ContactGrid.Add((BoxCollider)c);
-        var began = new List<(BoxCollider a, BoxCollider b)>();
-        ContactGrid.ForEachOverlap((a, b) =>
-        {
-            long key = PairKey(a, b);
-            nextOverlapping.Add(key);
-            if (!overlapping.Contains(key)) began.Add(a.id < b.id ? (a, b) : (b, a));
-        });
+        began.Clear();
+        ContactGrid.ForEachOverlap(onOverlap);
         (overlapping, nextOverlapping) = (nextOverlapping, overlapping);
         // Reports go out in a fixed order whatever the grid's layout.
-        began.Sort((x, y) => x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id));
+        began.Sort(byIds);
         foreach (var (a, b) in began)
         {
             Notify(a, b);
             Notify(b, a);
         }
+    }
+
+    static readonly List<(BoxCollider a, BoxCollider b)> began = new();
+    static readonly Action<BoxCollider, BoxCollider> onOverlap = Overlap;
+    static readonly Comparison<(BoxCollider a, BoxCollider b)> byIds = (x, y) =>
+        x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id);
+
+    static void Overlap(BoxCollider a, BoxCollider b)
+    {
+        long key = PairKey(a, b);
+        nextOverlapping.Add(key);
+        if (!overlapping.Contains(key)) began.Add(a.id < b.id ? (a, b) : (b, a));
     }
 
     static long PairKey(Collider a, Collider b) =>

@@ -35,11 +35,20 @@ public sealed class Camera : Behaviour
         get
         {
             var list = new List<Camera>();
-            foreach (var c in cameras)
-                if (c.isActiveAndEnabled) list.Add(c);
-            list.Sort((a, b) => a.depth.CompareTo(b.depth));
+            FillEnabled(list);
             return list;
         }
+    }
+
+    static readonly Comparison<Camera> byDepth = (a, b) => a.depth.CompareTo(b.depth);
+
+    /// <summary>The enabled cameras in drawing order into a list the caller keeps, for passes that run every frame.</summary>
+    internal static void FillEnabled(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in cameras)
+            if (c.isActiveAndEnabled) into.Add(c);
+        into.Sort(byDepth);
     }
 
     internal static void ResetAll() => cameras.Clear();

@@ -50,7 +50,53 @@ public class Renderer : Component
     bool ownsMaterial;
 
     /// <summary>Seen by a camera in the last visibility pass.</summary>
-    public bool isVisible { get; internal set; }
+    public bool isVisible
+    {
+        get
+        {
+            // A part nobody had asked about was skipped by the last pass: it is tested now, and by every pass after.
+            if (inPasses && seenPass != passes && joinedPass < passes)
+            {
+                StartWatching();
+                Mark(this, lastViews);
+            }
+            return visible;
+        }
+        internal set
+        {
+            visible = value;
+            seenPass = passes;
+        }
+    }
+
+    bool visible;
+
+    /// <summary>
+    /// Whether the pass tests this renderer. Most parts of a cloned car are drawn but never asked
+    /// whether they were seen, and testing them was most of a crowded frame; a renderer is watched
+    /// once it was made directly, looked up, held by a copied component or asked.
+    /// </summary>
+    internal bool watched = true;
+
+    bool inPasses;
+    int seenPass, joinedPass;
+    static int passes;
+
+    /// <summary>Something may ask this renderer whether it was seen: the pass tests it from now on.</summary>
+    internal static void Watch(object found)
+    {
+        if (found is Renderer r) r.StartWatching();
+    }
+
+    void StartWatching()
+    {
+        if (watched) return;
+        watched = true;
+        if (inPasses) watchedList.Add(this);
+    }
+
+    // The pass walks only these: touching every part of every car was the cost, not testing them.
+    static readonly List<Renderer> watchedList = new();
 
     public Mesh Mesh
     {
@@ -72,6 +118,7 @@ public class Renderer : Component
     int seenBoundsStamp = -1, seenViewsStamp = -1, seenLayer;
     static int viewsStamp;
     static Camera.ViewVolume[] lastViews = Array.Empty<Camera.ViewVolume>();
+    static readonly List<Camera> enabledCameras = new();
 
     public bool ShouldDraw => enabled && !destroyed && owner != null && owner.activeInHierarchy && Mesh != null;
 
@@ -116,16 +163,51 @@ public class Renderer : Component
         cachedMesh = null;
         cachedVersion = -1;
         seenBoundsStamp = -1;
+        watched = false;
+        inPasses = false;
     }
-    internal override void OnAddedToWorld() => all.Add(this);
-    internal override void OnRemovedFromWorld() => all.Remove(this);
 
-    public static IReadOnlyList<Renderer> All => all;
+    internal override void OnAddedToWorld()
+    {
+        joinedPass = passes;
+        inPasses = true;
+        all.Add(this);
+        if (watched) watchedList.Add(this);
+    }
+
+    internal override void OnRemovedFromWorld()
+    {
+        inPasses = false;
+        anyLeft = true;
+    }
+
+    // Renderers leave the list in one sweep before it is next read, not in one search each.
+    static bool anyLeft;
+
+    static void SweepLeft()
+    {
+        if (!anyLeft) return;
+        anyLeft = false;
+        all.RemoveAll(r => !r.inPasses);
+        watchedList.RemoveAll(r => !r.inPasses);
+    }
+
+    public static IReadOnlyList<Renderer> All
+    {
+        get
+        {
+            SweepLeft();
+            return all;
+        }
+    }
 
     internal static void ResetAll()
     {
         all.Clear();
+        watchedList.Clear();
+        anyLeft = false;
         viewsStamp = 0;
+        passes = 0;
         lastViews = Array.Empty<Camera.ViewVolume>();
     }
 
@@ -135,22 +217,27 @@ public class Renderer : Component
     static void MarkVisibility()
     {
         var views = CurrentViews();
-        foreach (var r in all)
+        passes++;
+        SweepLeft();
+        foreach (var r in watchedList) Mark(r, views);
+    }
+
+    static void Mark(Renderer r, Camera.ViewVolume[] views)
+    {
+        r.seenPass = passes;
+        if (!r.ShouldDraw)
         {
-            if (!r.ShouldDraw)
-            {
-                r.isVisible = false;
-                r.seenBoundsStamp = -1;
-                continue;
-            }
-            var b = r.bounds;
-            int layer = r.owner.layer;
-            if (r.boundsStamp == r.seenBoundsStamp && r.seenViewsStamp == viewsStamp && r.seenLayer == layer) continue;
-            r.isVisible = SeenBy(views, b, 1 << layer);
-            r.seenBoundsStamp = r.boundsStamp;
-            r.seenViewsStamp = viewsStamp;
-            r.seenLayer = layer;
+            r.visible = false;
+            r.seenBoundsStamp = -1;
+            return;
         }
+        var b = r.bounds;
+        int layer = r.owner.layer;
+        if (r.boundsStamp == r.seenBoundsStamp && r.seenViewsStamp == viewsStamp && r.seenLayer == layer) return;
+        r.visible = SeenBy(views, b, 1 << layer);
+        r.seenBoundsStamp = r.boundsStamp;
+        r.seenViewsStamp = viewsStamp;
+        r.seenLayer = layer;
     }
 
     static bool SeenBy(Camera.ViewVolume[] views, Bounds b, int bit)
@@ -163,7 +250,8 @@ public class Renderer : Component
     /// <summary>The frusta of the enabled cameras; a change of any of them renews every answer.</summary>
     static Camera.ViewVolume[] CurrentViews()
     {
-        var cams = Camera.allCameras;
+        var cams = enabledCameras;
+        Camera.FillEnabled(cams);
         bool same = cams.Count == lastViews.Length;
         var views = same ? lastViews : new Camera.ViewVolume[cams.Count];
         for (int i = 0; i < cams.Count; i++)

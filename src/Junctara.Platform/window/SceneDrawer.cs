@@ -27,6 +27,7 @@ internal sealed class SceneDrawer
     readonly List<(Renderer renderer, Matrix4x4 model, Material material, float distance)> transparent = new();
     readonly Dictionary<(Mesh mesh, Material material, bool sunlit), OpaqueGroup> opaque = new();
     readonly List<((Mesh mesh, Material material, bool sunlit) key, OpaqueGroup group)> drawOrder = new();
+    readonly List<Camera> cameras = new();
     Matrix4x4[] instanceBuffer = new Matrix4x4[64];
     Rl.Material gpuMaterial;
     Light sun;
@@ -42,7 +43,7 @@ internal sealed class SceneDrawer
     public void Draw()
     {
         Raylib.ClearBackground(new Rl.Color(0, 0, 0, 255));
-        var cameras = Camera.allCameras;
+        Camera.FillEnabled(cameras);
         sun = FindSun();
         int slices = 1;
         for (int i = 1; i < cameras.Count; i++)

@@ -7,13 +7,9 @@ namespace Junctara.Content;
 public static class GameContent
 {
     public const string FaderTexture = "FaderBlack";
-    /// <summary>Levels built from their level files; the later ones are still stand-ins.</summary>
-    public const int BuiltLevels = 7;
-    /// <summary>Later levels that already have their files.</summary>
-    public static readonly int[] ExtraLevels = { 8, 10, 11 };
 
-    /// <summary>The level is built from its file, not a stand-in.</summary>
-    public static bool IsBuilt(int level) => level <= BuiltLevels || ExtraLevels.Contains(level);
+    /// <summary>Whether level n is built from its level file; the others are still stand-ins.</summary>
+    public static bool IsBuilt(int level) => File.Exists(LevelSceneBuilder.LevelPath(SceneList.LevelName(level)));
 
     public static void Install()
     {
@@ -26,6 +22,8 @@ public static class GameContent
         EmergencyTemplates.Install();
         Hud.HudAssets.Register();
         LevelSelection.LevelWallKit.Register();
+        Hud.HelicopterHud.Register();
+        HelicopterTemplates.Install();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
@@ -67,7 +65,7 @@ public static class GameContent
         return list;
     }
 
-    /// <summary>The scene's builder; scenes without one are placeholders.</summary>
+    /// <summary>The scene's builder; scenes without one (levels without a level file yet) are placeholders.</summary>
     static Action BuilderOf(string name)
     {
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);

@@ -1,13 +1,18 @@
 namespace Junctara.Menus;
 
-/// <summary>The quit scene: the thanks slide in after two seconds and the app ends after four, or at once on the back key.</summary>
+/// <summary>The quit scene: the music fades out, the thanks slide in after two seconds and the app ends after four, or at once on the back key.</summary>
 public sealed class ExitManager : Behaviour
 {
     public const float SupportDelay = 2f, QuitDelay = 4f;
     public static readonly Vector2 SupportPosition = new(0f, 160f);
 
+    public const float MusicFadeTime = 2f;
+
     public float elapsedTime;
     public bool showSupporters;
+
+    protected internal override void Start() =>
+        GameObject.Find(SceneContract.Name.MusicManager)?.GetComponent<MusicManager>()?.Fade(0f, 0f, 0f, MusicFadeTime);
 
     protected internal override void Update()
     {

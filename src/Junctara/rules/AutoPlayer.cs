@@ -59,6 +59,7 @@ public sealed class AutoPlayer : Behaviour
     void Cycle()
     {
         emergency.Step(crossings);
+        HeliAutoPlayer.Step();
         playTime += Time.deltaTime;
         phaseClock += Time.deltaTime;
         if (phaseClock < (clearing ? clearanceTime : greenTime)) return;

@@ -63,6 +63,12 @@ public static class SceneContract
         public const string HeliButton = "HeliButton";
         public const string LooseLabel = "LooseLabel";
         public const string Helicopter = "Helicopter";
+        /// <summary>The helicopter's landing platform.</summary>
+        public const string HeliBase = "HeliBase";
+        /// <summary>The helicopter's target marker template.</summary>
+        public const string HeliGoalPoint = "HeliGoalPoint";
+        /// <summary>The fuel bar over the helicopter: its template and the instance.</summary>
+        public const string HelicopterFuelBar = "HelicopterFuelBar_G";
         public const string AllRedMenu = "AllRedMenu";
         public const string ExitPanel = "ExitPanel";
         public const string SettingsPanel = "SettingsPanel";

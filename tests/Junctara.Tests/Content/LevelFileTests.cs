@@ -6,7 +6,8 @@ public class LevelFileTests
 {
     static readonly string LevelDir = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    public static IEnumerable<object[]> Levels() => Enumerable.Range(1, GameContent.BuiltLevels).Select(n => new object[] { $"JT{n}.txt" });
+    public static IEnumerable<object[]> Levels() =>
+        Directory.GetFiles(LevelDir, "JT*.txt").Select(p => new object[] { Path.GetFileName(p) });
 
     [Theory]
     [MemberData(nameof(Levels))]

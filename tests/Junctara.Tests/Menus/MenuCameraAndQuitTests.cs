@@ -59,6 +59,11 @@ public sealed class MenuCameraAndQuitTests
         var feed = new ScriptedInputFeed();
         Input.Feed = feed;
         Junctara.Content.GameContent.Install();
+        var player = new GameObject("MusicManager");
+        for (int i = 0; i < 3; i++) player.AddComponent<AudioSource>();
+        var music = player.AddComponent<MusicManager>();
+        EngineObject.DontDestroyOnLoad(player);
+        Frames(1);
         Junctara.Content.GameContent.StartAt(SceneList.ExitMessageIndex);
         Frames(1);
         if (back)
@@ -69,6 +74,9 @@ public sealed class MenuCameraAndQuitTests
             Device.Reset();
             return;
         }
+        Assert.True(music.fading);
+        Assert.Equal(new[] { 0f, 0f, 0f }, music.goalV);
+        Assert.Equal(ExitManager.MusicFadeTime, music.fadeSpeed);
         var support = GameObject.Find("Support").GetComponent<RectTransform>();
         Seconds(1.9f);
         Assert.False(Device.QuitRequested);

@@ -41,6 +41,31 @@ public sealed class CameraTests
         Assert.False(behind.isVisible);
     }
 
+    /// <summary>Parts of a copied template are tested only once something asks; the answers are those of the last pass.</summary>
+    [Fact]
+    public void CopiedPartsAnswerAsThePassSawThemOnceAsked()
+    {
+        MakeCamera(Vector3.Zero, new Vector3(0, 0, 10));
+        var template = GameObject.CreateTemplate("Car");
+        var body = GameObject.CreateTemplate("Body");
+        var mesh = new Mesh { vertices = new[] { new Vector3(-1f), new Vector3(1f) } };
+        mesh.RecalculateBounds();
+        body.AddComponent<MeshFilter>().sharedMesh = mesh;
+        body.AddComponent<Renderer>();
+        body.transform.SetParent(template.transform, false);
+        var car = EngineObject.Instantiate(template, new Vector3(0, 0, 50), Quaternion.Identity);
+        var part = car.transform.GetChild(0).gameObject.GetComponent<Renderer>();
+
+        Assert.False(part.isVisible);
+        World.Current.Frame(1f / 60f);
+        Assert.True(part.isVisible);
+
+        car.transform.position = new Vector3(0, 0, -50);
+        Assert.True(part.isVisible);
+        World.Current.Frame(1f / 60f);
+        Assert.False(part.isVisible);
+    }
+
     [Theory]
     [InlineData(640f, 360f, 50f)]
     [InlineData(10f, 700f, 120f)]

@@ -143,6 +143,9 @@ public sealed class PhysicsTests
         }
         var surface = Box("Surface", new Vector3(20f, 0f, 20f), new Vector3(50f, 0.2f, 50f));
         var surfaceLog = surface.gameObject.AddComponent<ContactLog>();
+        // A turned volume that wholly holds some boxes and cuts through others at its sides.
+        var volume = Box("Volume", new Vector3(20f, 0f, 20f), new Vector3(34f, 10f, 34f));
+        volume.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f);
 
         Frame();
 
@@ -152,10 +155,12 @@ public sealed class PhysicsTests
             for (int j = 0; j < boxes.Count; j++)
                 if (i != j && boxes[i].WorldBox.Overlaps(boxes[j].WorldBox)) expected.Add(boxes[j].gameObject.name);
             expected.Add("Surface");
+            if (boxes[i].WorldBox.Overlaps(volume.WorldBox)) expected.Add("Volume");
             Assert.Equal(expected.Order(), logs[i].entered.Order());
         }
-        Assert.Equal(boxes.Count, surfaceLog.entered.Count);
-        Assert.Equal(boxes.Count, surfaceLog.entered.Distinct().Count());
+        Assert.InRange(boxes.Count(b => b.WorldBox.Overlaps(volume.WorldBox)), 1, boxes.Count - 1);
+        Assert.Equal(boxes.Count + 1, surfaceLog.entered.Count);
+        Assert.Equal(boxes.Count + 1, surfaceLog.entered.Distinct().Count());
     }
 
     [Fact]

@@ -144,6 +144,23 @@ public static class HudTextures
             }, color, color, 0f);
         });
 
+    /// <summary>A helicopter from the side: cabin, tail, rotor and skid.</summary>
+    public static Texture2D HelicopterIcon(int size, Color color) =>
+        Cached($"heli{size}{color}", () =>
+        {
+            float s = size;
+            return Paint(size, size, (x, y) =>
+            {
+                float cabin = RoundBox(x - 0.4f * s, y - 0.45f * s, 0.2f * s, 0.13f * s, 0.12f * s);
+                float tail = RoundBox(x - 0.74f * s, y - 0.5f * s, 0.2f * s, 0.035f * s, 0.02f * s);
+                float fin = RoundBox(x - 0.91f * s, y - 0.56f * s, 0.035f * s, 0.1f * s, 0.02f * s);
+                float rotor = RoundBox(x - 0.42f * s, y - 0.74f * s, 0.36f * s, 0.025f * s, 0.02f * s);
+                float mast = RoundBox(x - 0.42f * s, y - 0.64f * s, 0.03f * s, 0.09f * s, 0.01f * s);
+                float skid = RoundBox(x - 0.4f * s, y - 0.22f * s, 0.24f * s, 0.025f * s, 0.02f * s);
+                return MathF.Min(MathF.Min(MathF.Min(cabin, tail), MathF.Min(fin, rotor)), MathF.Min(mast, skid));
+            }, color, color, 0f);
+        });
+
     static Texture2D Cached(string key, Func<Texture2D> build)
     {
         if (!cache.TryGetValue(key, out var t)) cache[key] = t = build();

@@ -23,6 +23,7 @@ static class DecorationLayout
                 case "Park":
                     items.Add(new DecorationPlacement { kind = "Park", variant = (int)(h % 3), position = centre, size = new Vector3(LaneRule.Cell - 4, 0, LaneRule.Cell - 4) });
                     break;
+                case HelicopterReader.BaseKind: break;
                 default:
                     if (h % 4 == 0) items.Add(Tree(centre + Jitter(h, 12f), h >> 3));
                     break;

@@ -80,4 +80,6 @@ public sealed class LevelDefinition
     /// <summary>Percent of the random cars that are hazard trucks; -1 leaves it to the kind draw.</summary>
     public int hazardTrucks = -1;
     public List<EmergencySetting> emergencies = new();
+    /// <summary>The helicopter's values; null in a level without one.</summary>
+    public HelicopterValues helicopter;
 }

@@ -20,7 +20,7 @@ public sealed class LevelLoadResult
 /// </summary>
 public static class LevelFile
 {
-    public static readonly string[] DecorationKinds = { "Grass", "House", "Trees", "Park" };
+    public static readonly string[] DecorationKinds = { "Grass", "House", "Trees", "Park", HelicopterReader.BaseKind };
 
     static readonly string[] ValueKeys = { "levelTime", "maxAnnoyedCars", "maxQueuedSpawnpoints", "redTime", "eTimeFactor", "annoyanceTime" };
 
@@ -100,6 +100,7 @@ public static class LevelFile
                 case "tram": TramLineReader.Read(reader, words, n); break;
                 case "hazardTrucks": HazardTruckSetting.Read(reader, words, n); break;
                 case var kind when EmergencyLines.Handles(kind): EmergencyLines.Read(reader, words, n); break;
+                case HelicopterReader.LineKey: HelicopterReader.Read(reader, words, n); break;
                 default: reader.Value(words, n, seen); break;
             }
         }
@@ -109,6 +110,7 @@ public static class LevelFile
         else if (section != "map") MapReader.Read(def, mapLine, reader);
         reader.CheckSpawns();
         TramLineReader.Check(reader);
+        HelicopterReader.CheckPlatform(reader);
         return def;
     }
 

@@ -38,6 +38,11 @@ public static class LevelRanges
         // Emergency values.
         ["emergencyTime"] = new(0, 3600),       // seconds from the level's start until the emergency vehicle is due
         ["preShowTime"] = new(1, 3600),         // the emergency is announced this many seconds before it is due; never announced, it would never come
+        // Helicopter values.
+        ["fuelForSeconds"] = new(1, 600),       // seconds of hovering a full tank holds
+        ["currentFuel"] = new(0, 600),          // the tank as the level begins; at most what it holds
+        ["rechargeBoost"] = new(0.1f, 100),     // fuel seconds regained per second on the ground
+        ["closePointRange"] = new(1, 2000),     // how near a spawn point must be to the target to be thinned with it
         // Branch weights.
         [Percent] = new(0, PercentSum),
     };

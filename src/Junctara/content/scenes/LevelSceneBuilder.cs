@@ -47,6 +47,7 @@ public static class LevelSceneBuilder
             TramBuilder.Build(layout);
             HazardBuilder.Build(layout);
             EmergencyBuilder.Build(layout, streetBuilder);
+            HelicopterBuilder.Build(layout);
             if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
         });
     }

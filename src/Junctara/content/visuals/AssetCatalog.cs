@@ -34,6 +34,7 @@ public static class AssetCatalog
         EffectTemplates.RegisterAll();
         TramVisuals.Register();
         EmergencyVisuals.RegisterAll();
+        HelicopterVisuals.RegisterAll();
     }
 
     internal static void Register(string name, Func<object> build)

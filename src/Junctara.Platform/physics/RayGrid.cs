@@ -1,0 +1,162 @@
+namespace Junctara.Platform;
+
+/// <summary>
+/// Every collider filed in square columns of the ground plane by its bounds, so a ray looks only
+/// at the colliders in the columns its segment crosses. Colliders are filed anew only when one of
+/// their transforms or their box changed, not every frame; whether they are enabled, active and
+/// on a layer of the mask is asked as each ray is cast.
+/// </summary>
+internal static class RayGrid
+{
+    const float CellSize = 8f;
+    const int MaxCellsPerBox = 64;
+    const int MaxCellsPerRay = 1024;
+    // Rounding of the box and slab tests is far below this; a touching box is never missed.
+    const float Slack = 0.01f;
+    const int CoordLimit = 1 << 20;
+
+    static readonly Dictionary<long, List<Collider>> cells = new();
+    static readonly List<Collider> large = new();
+    static readonly List<Collider> resized = new();
+    static readonly Action<Transform> refile = Refile;
+    static int castNo;
+
+    internal static void Clear()
+    {
+        cells.Clear();
+        large.Clear();
+        resized.Clear();
+        Transform.ForgetMoved();
+        castNo = 0;
+    }
+
+    internal static void Add(Collider c) => File(c);
+
+    internal static void Remove(Collider c) => Unfile(c);
+
+    internal static void Resized(Collider c)
+    {
+        if (c.inGrid) resized.Add(c);
+    }
+
+    /// <summary>
+    /// The colliders on layers of the mask whose bounds may meet the ray within maxDistance, each
+    /// once; false when the ray is too long for columns to help and every collider must be asked.
+    /// </summary>
+    internal static bool Gather(Ray ray, float maxDistance, int layerMask, List<Collider> into)
+    {
+        into.Clear();
+        if (!float.IsFinite(maxDistance) || !float.IsFinite(ray.origin.X + ray.origin.Z)) return false;
+        var end = ray.origin + ray.direction * maxDistance;
+        int x0 = Coord(MathF.Min(ray.origin.X, end.X) - Slack), x1 = Coord(MathF.Max(ray.origin.X, end.X) + Slack);
+        int z0 = Coord(MathF.Min(ray.origin.Z, end.Z) - Slack), z1 = Coord(MathF.Max(ray.origin.Z, end.Z) + Slack);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerRay) return false;
+        CatchUp();
+        int no = ++castNo;
+        foreach (var c in large) Take(c, no, layerMask, into);
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+                if (cells.TryGetValue(Key(x, z), out var list))
+                    foreach (var c in list) Take(c, no, layerMask, into);
+        return true;
+    }
+
+    static void Take(Collider c, int no, int layerMask, List<Collider> into)
+    {
+        if (c.castStamp == no || c.castLayer < 0 || (layerMask & (1 << c.castLayer)) == 0) return;
+        c.castStamp = no;
+        into.Add(c);
+    }
+
+    /// <summary>Files anew the colliders under every transform that moved, and every box that changed size.</summary>
+    static void CatchUp()
+    {
+        Transform.TakeMoved(refile);
+        foreach (var c in resized) Refile(c);
+        resized.Clear();
+    }
+
+    static void Refile(Transform t)
+    {
+        var go = t.owner;
+        if (t.destroyed || go == null || t.collidersBelow == 0) return;
+        if (go.colliders > 0)
+            foreach (var comp in go.components)
+                if (comp is Collider c) Refile(c);
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) Refile(children[i]);
+    }
+
+    static void Refile(Collider c)
+    {
+        if (!c.inGrid) return;
+        // A car moves a fraction of a column per frame: most moves keep the columns it is filed in.
+        var range = Columns(c.bounds);
+        if (!c.inLarge && range == (c.cellX0, c.cellZ0, c.cellX1, c.cellZ1)) return;
+        Unfile(c);
+        File(c, range);
+    }
+
+    static void File(Collider c) => File(c, Columns(c.bounds));
+
+    /// <summary>The columns under the bounds, or none for bounds too large or not finite.</summary>
+    static (int x0, int z0, int x1, int z1)? Columns(Bounds b)
+    {
+        if (!float.IsFinite(b.min.X + b.min.Z + b.max.X + b.max.Z)) return null;
+        var r = (Coord(b.min.X - Slack), Coord(b.min.Z - Slack), Coord(b.max.X + Slack), Coord(b.max.Z + Slack));
+        return (long)(r.Item3 - r.Item1 + 1) * (r.Item4 - r.Item2 + 1) > MaxCellsPerBox ? null : r;
+    }
+
+    static void File(Collider c, (int x0, int z0, int x1, int z1)? range)
+    {
+        c.inGrid = true;
+        if (range is not { } r)
+        {
+            FileLarge(c);
+            return;
+        }
+        (c.cellX0, c.cellZ0, c.cellX1, c.cellZ1) = r;
+        for (int x = r.x0; x <= r.x1; x++)
+            for (int z = r.z0; z <= r.z1; z++)
+                CellList(Key(x, z)).Add(c);
+    }
+
+    static void FileLarge(Collider c)
+    {
+        c.inLarge = true;
+        large.Add(c);
+    }
+
+    static void Unfile(Collider c)
+    {
+        if (!c.inGrid) return;
+        c.inGrid = false;
+        if (c.inLarge)
+        {
+            c.inLarge = false;
+            large.Remove(c);
+            return;
+        }
+        for (int x = c.cellX0; x <= c.cellX1; x++)
+            for (int z = c.cellZ0; z <= c.cellZ1; z++)
+                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+    }
+
+    static List<Collider> CellList(long key)
+    {
+        if (!cells.TryGetValue(key, out var list))
+        {
+            list = new List<Collider>();
+            cells[key] = list;
+        }
+        return list;
+    }
+
+    static int Coord(float v)
+    {
+        float c = MathF.Floor(v / CellSize);
+        return c >= CoordLimit ? CoordLimit : c <= -CoordLimit ? -CoordLimit : (int)c;
+    }
+
+    static long Key(int x, int z) => ((long)(x + CoordLimit) << 32) | (uint)(z + CoordLimit);
+}
