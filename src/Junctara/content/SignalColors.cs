@@ -1,6 +1,6 @@
 namespace Junctara.Content;
 
-/// <summary>Brings the lamps, glows, light sign and car moods into the colours of the chosen signal palette, once per change.</summary>
+/// <summary>Brings the lamps, glows, light sign, car moods and route-point signs into the colours of the chosen signal palette, once per change.</summary>
 public static class SignalColors
 {
     static SignalMode? applied;
@@ -16,5 +16,6 @@ public static class SignalColors
         CarAssets.Repaint();
         CarPaint.Repaint();
         LightMenuModel.Repaint();
+        EmergencyVisuals.Repaint();
     }
 }

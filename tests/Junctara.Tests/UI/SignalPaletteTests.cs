@@ -49,13 +49,15 @@ public sealed class SignalPaletteTests
     [Theory]
     [InlineData(SignalMode.RedGreenSafe)]
     [InlineData(SignalMode.HighContrast)]
-    public void A_change_of_mode_repaints_lamps_glows_and_car_moods_that_are_already_built(SignalMode mode)
+    public void A_change_of_mode_repaints_lamps_glows_car_moods_and_route_point_signs_that_are_already_built(SignalMode mode)
     {
         LevelSceneKit.Reset();
         LevelSceneKit.LoadLevel(1);
         LevelSceneKit.Frames(300);
         var goLamp = MaterialKit.Load(TrafficLightVisualKit.LampMaterialName(0, true));
         var stopHalo = MaterialKit.Load(TrafficLightVisualKit.HaloMaterialName(2));
+        var stopSign = MaterialKit.Load(EmergencyVisuals.SignRed);
+        var goSign = MaterialKit.Load(EmergencyVisuals.SignGreen);
         var car = Rules.Cars.First();
         var calm = car.GetComponent<Renderer>().sharedMaterial;
         var before = calm.color;
@@ -70,6 +72,7 @@ public sealed class SignalPaletteTests
         Assert.Equal(p.stop, shown);
         Assert.NotEqual(before, car.GetComponent<Renderer>().sharedMaterial.color);
         Assert.Equal(p.bad, HudColors.Warning);
+        Assert.Equal((p.stop, p.go), (stopSign.color, goSign.color));
         var column = TrafficLightControl.tlc.lights[0];
         Assert.Equal(new[] { p.go, p.caution, p.stop }, column.mats.Skip(1).Select(m => m.color));
     }

@@ -13,13 +13,13 @@ public static class EmergencyVisuals
     public const float SignRadius = 8f;
     const float MarkerRadius = 4f;
 
-    static readonly Color SignRed = new(0.95f, 0.2f, 0.15f);
-    static readonly Color SignGreen = new(0.2f, 0.9f, 0.3f);
+    public const string SignRed = "Materials/EmergencySignRed";
+    public const string SignGreen = "Materials/EmergencySignGreen";
 
     public static void RegisterAll()
     {
-        MaterialKit.Register("Materials/EmergencySignRed", () => MaterialKit.Glow("Materials/EmergencySignRed", SignRed));
-        MaterialKit.Register("Materials/EmergencySignGreen", () => MaterialKit.Glow("Materials/EmergencySignGreen", SignGreen));
+        MaterialKit.Register(SignRed, () => MaterialKit.Glow(SignRed, SignalPalette.Current.stop));
+        MaterialKit.Register(SignGreen, () => MaterialKit.Glow(SignGreen, SignalPalette.Current.go));
         MaterialKit.Register("Materials/EmergencyMarker", () => MaterialKit.Glow("Materials/EmergencyMarker", new Color(0.55f, 0.95f, 1f)));
         AssetCatalog.Register("Meshes/EmergencySign", SignMesh);
         AssetCatalog.Register("Meshes/EmergencyMarker", MarkerMesh);
@@ -27,12 +27,25 @@ public static class EmergencyVisuals
         AssetCatalog.RegisterTemplate(Marker, BuildMarker);
     }
 
+    /// <summary>The signs take the stop and go colours of the chosen signal palette.</summary>
+    public static void Repaint()
+    {
+        Paint(MaterialKit.Load(SignRed), SignalPalette.Current.stop);
+        Paint(MaterialKit.Load(SignGreen), SignalPalette.Current.go);
+    }
+
+    static void Paint(Material m, Color c)
+    {
+        m.color = c.WithAlpha(m.color.a);
+        m.emission = c;
+    }
+
     /// <summary>The point's origin is the sign's centre; "R" and "G" are its two boards, "Burst" its particles.</summary>
     public static GameObject BuildRoutePoint()
     {
         var root = GameObject.CreateTemplate(RoutePoint);
-        ModelKit.AddPart(root, "R", ModelKit.LoadMesh("Meshes/EmergencySign"), MaterialKit.Load("Materials/EmergencySignRed"), Vector3.Zero);
-        ModelKit.AddPart(root, "G", ModelKit.LoadMesh("Meshes/EmergencySign"), MaterialKit.Load("Materials/EmergencySignGreen"), Vector3.Zero);
+        ModelKit.AddPart(root, "R", ModelKit.LoadMesh("Meshes/EmergencySign"), MaterialKit.Load(SignRed), Vector3.Zero);
+        ModelKit.AddPart(root, "G", ModelKit.LoadMesh("Meshes/EmergencySign"), MaterialKit.Load(SignGreen), Vector3.Zero);
         var burst = ModelKit.AddEmpty(root, "Burst", Vector3.Zero).AddComponent<ParticleSystem>();
         burst.playOnAwake = false;
         burst.emissionEnabled = false;
