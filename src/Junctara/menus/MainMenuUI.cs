@@ -20,7 +20,8 @@ public sealed class MainMenuUI : Behaviour
 
     public CanvasGroup Settings, GraphicsTab, SoundTab, UITab, ExitPanel, StatsPanel, CreditsPanel, MoreGamesPanel;
     public CanvasGroup FlatB, GlassB, SignsB;
-    public Toggle hq, deco, sound, music;
+    public Toggle hq, deco, sound, music, vsync, conflictView;
+    public Text signals;
     public Slider v;
     public List<CanvasGroup> cgs = new();
 
@@ -41,6 +42,9 @@ public sealed class MainMenuUI : Behaviour
         SignsB = Group(SceneContract.Name.SignsB);
         hq = Find<Toggle>(SceneContract.Name.HQToggle);
         deco = Find<Toggle>(SceneContract.Name.DecoToggle);
+        vsync = Find<Toggle>(SceneContract.Name.VSyncToggle);
+        conflictView = Find<Toggle>(SceneContract.Name.ConflictViewToggle);
+        signals = Find<Button>(SceneContract.Name.SignalsButton)?.GetComponentInChildren<Text>();
         sound = Find<Toggle>(SceneContract.Name.SoundToggle);
         music = Find<Toggle>(SceneContract.Name.MusicToggle);
         v = Find<Slider>(SceneContract.Name.VolumeSlider);
@@ -221,6 +225,24 @@ public sealed class MainMenuUI : Behaviour
 
     public void ToggleDeco(bool b) => GlobalVariables.deco = b;
 
+    public void ToggleVSync(bool b) => GlobalVariables.vsync = b;
+
+    public void ToggleConflictView(bool b) => GlobalVariables.conflictView = b;
+
+    /// <summary>Steps through normal, red-green safe and high-contrast signal colours; the level repaints on its next frame.</summary>
+    public void NextSignalMode()
+    {
+        GlobalVariables.signalMode = (SignalMode)(((int)GlobalVariables.signalMode + 1) % 3);
+        if (signals != null) signals.text = SignalsLabel(GlobalVariables.signalMode);
+    }
+
+    public static string SignalsLabel(SignalMode mode) => mode switch
+    {
+        SignalMode.RedGreenSafe => "Colours: red-green safe",
+        SignalMode.HighContrast => "Colours: high contrast",
+        _ => "Colours: normal",
+    };
+
     public void ToggleMusic(bool b) => GlobalVariables.music = b;
 
     public void ToggleSound(bool b) => GlobalVariables.sounds = b;
@@ -248,6 +270,9 @@ public sealed class MainMenuUI : Behaviour
     {
         hq?.Set(GlobalVariables.highQuality, false);
         deco?.Set(GlobalVariables.deco, false);
+        vsync?.Set(GlobalVariables.vsync, false);
+        conflictView?.Set(GlobalVariables.conflictView, false);
+        if (signals != null) signals.text = SignalsLabel(GlobalVariables.signalMode);
         sound?.Set(GlobalVariables.sounds, false);
         music?.Set(GlobalVariables.music, false);
         v?.Set(GlobalVariables.volume, false);

@@ -83,6 +83,9 @@ public static class SceneContract
         public const string SignsB = "SignsB";
         public const string HQToggle = "HQToggle";
         public const string DecoToggle = "DecoToggle";
+        public const string VSyncToggle = "VSyncToggle";
+        public const string ConflictViewToggle = "ConflictViewToggle";
+        public const string SignalsButton = "SignalsButton";
         public const string SoundToggle = "SoundToggle";
         public const string MusicToggle = "MusicToggle";
         public const string VolumeSlider = "VolumeSlider";

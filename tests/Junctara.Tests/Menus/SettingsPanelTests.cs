@@ -51,6 +51,30 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_desktop_switches_change_their_settings_and_save_and_close_stores_them()
+    {
+        using var f = new MainMenuFixture();
+        f.Press(MainMenuUI.SettingsID);
+        f.Menu.SwitchSettingsTab(MainMenuUI.GraphicsTabID);
+        Assert.True(f.Menu.vsync.isOn && f.Menu.conflictView.isOn);
+        Assert.Equal("Colours: normal", f.Menu.signals.text);
+
+        f.Menu.vsync.Set(false);
+        f.Menu.conflictView.Set(false);
+        GameObject.Find(SceneContract.Name.SignalsButton).GetComponent<Button>().onClick.Invoke();
+        GameObject.Find(SceneContract.Name.SignalsButton).GetComponent<Button>().onClick.Invoke();
+        Assert.Equal((false, false, SignalMode.HighContrast), (GlobalVariables.vsync, GlobalVariables.conflictView, GlobalVariables.signalMode));
+        Assert.Equal("Colours: high contrast", f.Menu.signals.text);
+
+        f.Menu.SaveAndCloseSettings();
+        Seconds(1f);
+        string dir = Path.GetDirectoryName(Prefs.FilePath);
+        Prefs.Close();
+        Prefs.Open(dir);
+        Assert.Equal(("False", "False", 2), (Prefs.GetString("vsync"), Prefs.GetString("conflictView"), Prefs.GetInt("signals")));
+    }
+
+    [Fact]
     public void Opening_the_settings_shows_the_values_in_force()
     {
         using var f = new MainMenuFixture();

@@ -66,18 +66,27 @@ public static class MenuPanels
         return rt.transform;
     }
 
-    static Toggle Switch(HudWidgets w, Transform tab, string name, string label, float y, Action<bool> changed)
+    static Toggle Switch(HudWidgets w, Transform tab, string name, string label, float y, Action<bool> changed) =>
+        Switch(w, tab, name, label, new Vector2(0f, y), 360f, changed);
+
+    static Toggle Switch(HudWidgets w, Transform tab, string name, string label, Vector2 at, float width, Action<bool> changed)
     {
-        var t = UiBuilder.CreateToggle(name, tab, label, new Vector2(0f, y), new Vector2(360f, 48f), true, w.skin.Button, w.skin.Accent,
+        var t = UiBuilder.CreateToggle(name, tab, label, at, new Vector2(width, 48f), true, w.skin.Button, w.skin.Accent,
             w.skin.Text, 28);
         t.onValueChanged.AddListener(changed);
         return t;
     }
 
+    /// <summary>The phone's two switches on the left; the desktop's own on the right.</summary>
     static void BuildGraphicsTab(HudWidgets w, Transform tab, MainMenuUI menu)
     {
-        Switch(w, tab, SceneContract.Name.HQToggle, "High quality", 40f, menu.ToggleHQ);
-        Switch(w, tab, SceneContract.Name.DecoToggle, "Decoration", -40f, menu.ToggleDeco);
+        const float Column = 290f, Left = -150f, Right = 150f;
+        Switch(w, tab, SceneContract.Name.HQToggle, "High quality", new Vector2(Left, 60f), Column, menu.ToggleHQ);
+        Switch(w, tab, SceneContract.Name.DecoToggle, "Decoration", new Vector2(Left, 0f), Column, menu.ToggleDeco);
+        Switch(w, tab, SceneContract.Name.VSyncToggle, "Vertical sync", new Vector2(Left, -60f), Column, menu.ToggleVSync);
+        Switch(w, tab, SceneContract.Name.ConflictViewToggle, "Conflict view", new Vector2(Right, 60f), Column, menu.ToggleConflictView);
+        w.MenuButton(SceneContract.Name.SignalsButton, tab, MainMenuUI.SignalsLabel(GlobalVariables.signalMode), new Vector2(Right, -20f),
+            menu.NextSignalMode, width: Column);
     }
 
     static void BuildSoundTab(HudWidgets w, Transform tab, MainMenuUI menu)
