@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs the test suite on a fresh machine: installs what the window tests need (a virtual screen,
-# X11 and GL libraries), then `dotnet test` with any extra arguments passed through.
+# X11 and GL libraries), then `dotnet test -c Release` with any extra arguments passed through.
 set -uo pipefail
 cd "$(dirname "$0")"
 
@@ -38,4 +38,4 @@ if [ ${#need[@]} -gt 0 ] || [ "$missing_sound" -eq 1 ]; then
   fi
 fi
 
-exec dotnet test "$@"
+exec dotnet test -c Release "$@"
