@@ -78,9 +78,9 @@ public sealed class CrossingPlan
 
     /// <summary>
     /// The crossing has not emptied in time. A car standing in it for a car that waits at one of its
-    /// lights gets that light for a moment; a car standing for a full way out came from the last green,
-    /// whose lanes are the safe ones beside it; moving cars, or cars standing for each other, which no
-    /// light can free, let the crossing go on as usual.
+    /// lights gets that light for a moment; otherwise the busiest light whose ways keep clear of the
+    /// cars inside; otherwise, when a way out is full, the last green, whose cars those are; otherwise
+    /// the next light as usual.
     /// </summary>
     int Unjam(LightDemand demand, out bool freeing)
     {
