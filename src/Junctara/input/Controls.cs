@@ -129,7 +129,7 @@ public sealed class Controls : Behaviour
     }
 
     /// <summary>Degrees from one vector to the other the shortest way, counter-clockwise positive.</summary>
-    static float SignedAngle(Vector2 from, Vector2 to) =>
+    internal static float SignedAngle(Vector2 from, Vector2 to) =>
         MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)) * Mathf.Rad2Deg;
 
     static bool RayFromMain(Vector2 screen, float length, int mask, out RaycastHit hit)
