@@ -29,6 +29,8 @@ public sealed class TutorialDefinition
     public HashSet<char> quiet = new();
     /// <summary>The piece and side of the one light the first steps look up by name, if any.</summary>
     public (char piece, string side)? keyLight;
+    /// <summary>Lights (piece and side) that a rocking sign points out; the key light always has one.</summary>
+    public List<(char piece, string side)> signs = new();
     /// <summary>The lights are played by the built-in player, so the town runs while the player watches.</summary>
     public bool autoplay;
 
@@ -38,7 +40,8 @@ public sealed class TutorialDefinition
 
 /// <summary>
 /// Reads a tutorial file: a level file (same format, same checks) with these lines added:
-/// "quiet" and spawn characters; "keyLight", a crossing character and a side; "autoplay";
+/// "quiet" and spawn characters; "keyLight", a crossing character and a side; "sign", the same for
+/// a light that only gets a rocking sign over it; "autoplay";
 /// "panel", an update call (or "-") and a win condition, followed by its "page" lines; and
 /// "tour", a HUD part and the text shown at that stop.
 /// </summary>
@@ -52,7 +55,7 @@ public static class TutorialFile
         "TimeCard", "QueuesCard", "AnnoyedCard", "AlertPanel", SceneContract.Name.CrossingFocus, "CloseButton",
     };
 
-    static readonly string[] Keys = { "quiet", "keyLight", "autoplay", "panel", "page", "tour" };
+    static readonly string[] Keys = { "quiet", "keyLight", "sign", "autoplay", "panel", "page", "tour" };
 
     public static TutorialDefinition Load(string path)
     {
@@ -100,8 +103,10 @@ public static class TutorialFile
                 if (words.Length < 2 || words.Skip(1).Any(w => w.Length != 1)) Error("'quiet' takes the map characters of spawn points");
                 else foreach (var w in words.Skip(1)) def.quiet.Add(w[0]);
                 break;
-            case "keyLight":
-                if (words.Length != 3 || words[1].Length != 1 || !CrossingKit.Sides.Contains(words[2])) Error("'keyLight' takes a crossing character and a side N, E, S or W");
+            case "keyLight" or "sign":
+                if (words.Length != 3 || words[1].Length != 1 || !CrossingKit.Sides.Contains(words[2]))
+                    Error($"'{words[0]}' takes a crossing character and a side N, E, S or W");
+                else if (words[0] == "sign") def.signs.Add((words[1][0], words[2]));
                 else def.keyLight = (words[1][0], words[2]);
                 break;
             case "autoplay":
@@ -141,8 +146,10 @@ public static class TutorialFile
         var layout = def.level.layout;
         foreach (char c in def.quiet.Where(c => layout.spawns.All(s => s.id != c)))
             errors.Add(new LevelError(file, 1, $"'{c}' of 'quiet' is no spawn point"));
-        if (def.keyLight is { } key && KeyLight(layout, key) == null)
-            errors.Add(new LevelError(file, 1, $"'{key.piece}' has no light on side {key.side}"));
+        var lights = def.signs.ToList();
+        if (def.keyLight is { } key) lights.Add(key);
+        foreach (var light in lights.Where(l => KeyLight(layout, l) == null))
+            errors.Add(new LevelError(file, 1, $"'{light.piece}' has no light on side {light.side}"));
     }
 
     /// <summary>The light on a side of the crossing with this character.</summary>

@@ -15,6 +15,8 @@ public static class TutorialSceneBuilder
 {
     const string SideLight = "SideLight";
     const float SignHeight = 34f;
+    /// <summary>The towns are small: the camera opens at this share of its farthest view, where the lights can be made out.</summary>
+    const float OpeningShare = 0.6f;
 
     public static string TutorialPath(string sceneName) => Path.Combine(AppContext.BaseDirectory, "content", "tutorials", sceneName + ".txt");
 
@@ -27,6 +29,8 @@ public static class TutorialSceneBuilder
             return;
         }
         LevelSceneBuilder.Build(def.level.layout);
+        var cameraB = Camera.main.GetComponent<CameraB>();
+        cameraB.placementDistance = MathF.Max(cameraB.minzoom, OpeningShare * cameraB.maxZoom);
         var controls = GameObject.FindObjectOfType<Controls>();
         if (controls != null) EngineObject.DestroyImmediate(controls);
         QuietSpawnpoints(def);
@@ -54,16 +58,19 @@ public static class TutorialSceneBuilder
     {
         var layout = def.level.layout;
         var key = def.keyLight is { } k ? TutorialFile.KeyLight(layout, k) : null;
+        var signed = def.signs.Select(s => TutorialFile.KeyLight(layout, s).position).ToList();
+        if (key != null) signed.Add(key.position);
         foreach (var tl in GameObject.FindObjectsOfType<TrafficLightB>())
         {
             var go = tl.gameObject;
+            var at = go.transform.position;
+            if (signed.Any(p => Vector3.DistanceSquared(p, at) < 1f)) AddSign(go.transform);
             if (tl.green.Length > 1)
             {
                 go.name = SceneContract.Name.TrafficLightL;
                 go.tag = SceneContract.Tag.Streets;
             }
-            else if (key != null && Vector3.DistanceSquared(key.position, go.transform.position) < 1f) AddSign(go.transform);
-            else if (key != null) go.name = SideLight;
+            else if (key != null && Vector3.DistanceSquared(key.position, at) >= 1f) go.name = SideLight;
         }
     }
 
