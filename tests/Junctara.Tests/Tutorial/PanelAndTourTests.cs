@@ -14,9 +14,9 @@ public sealed class PanelAndTourTests
     public void TheNextButtonPagesThroughThePanelThenHandsOnItsSteps(int pages)
     {
         var f = new StepFixture(1);
-        var spec = new TutorialPanel { updateCall = "simpleDragControls", winCondition = "cameraMoved" };
-        for (int i = 0; i < pages; i++) spec.pages.Add("Page " + i);
-        var panel = TutorialPanels.Build(Hud, new[] { spec })[0];
+        var content = new TutorialPanel { updateCall = "simpleDragControls", winCondition = "cameraMoved" };
+        for (int i = 0; i < pages; i++) content.pages.Add("Page " + i);
+        var panel = TutorialPanels.Build(Hud, new[] { content })[0];
         StepFixture.Frames(1);
         var button = panel.gameObject.GetComponentInChildren<TutorialNextButton>();
         Assert.Equal("Page 0", button.t.text);

@@ -134,27 +134,21 @@ public sealed class StepMachineTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("cameramoved")]
-    [InlineData("cameraMoved ")]
-    [InlineData("spawnTruck")]
-    [InlineData("simpleDragControls")]
-    public void UnknownWinConditionsRegisterNothing(string name)
+    [InlineData("", true)]
+    [InlineData("cameramoved", true)]
+    [InlineData("cameraMoved ", true)]
+    [InlineData("spawnTruck", true)]
+    [InlineData("simpleDragControls", true)]
+    [InlineData("", false)]
+    [InlineData("cameraMoved", false)]
+    [InlineData("simpledragcontrols", false)]
+    [InlineData("immediateNextStep", false)]
+    public void UnknownNamesRegisterNothing(string name, bool asWinCondition)
     {
         var f = new StepFixture(1);
-        f.Twc.addWinCondition(name);
+        if (asWinCondition) f.Twc.addWinCondition(name);
+        else f.Twc.addUpdateCall(name);
         Assert.Empty(f.Twc.winConditions);
-    }
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("cameraMoved")]
-    [InlineData("simpledragcontrols")]
-    [InlineData("immediateNextStep")]
-    public void UnknownUpdateCallsRegisterNothing(string name)
-    {
-        var f = new StepFixture(1);
-        f.Twc.addUpdateCall(name);
         Assert.Empty(f.Twc.updateCalls);
     }
 

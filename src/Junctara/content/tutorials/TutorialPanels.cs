@@ -21,15 +21,15 @@ public static class TutorialPanels
         return panels.Select((p, i) => Panel(w, hud, p, i)).ToList();
     }
 
-    static CanvasGroup Panel(HudWidgets w, Transform hud, TutorialPanel spec, int index)
+    static CanvasGroup Panel(HudWidgets w, Transform hud, TutorialPanel content, int index)
     {
         var card = Card(w, hud, "TutorialPanel" + index);
         var text = PageText(w, card.transform);
-        text.gameObject.AddComponent<TutorialTextChange>().textElements = spec.pages.ToList();
+        text.gameObject.AddComponent<TutorialTextChange>().textElements = content.pages.ToList();
         var button = w.MenuButton("Next", card.transform, "Next", new Vector2(Size.X / 2f - 110f, -Size.Y / 2f + 44f), null, true, 180f);
         var b = button.gameObject.AddComponent<TutorialNextButton>();
-        b.updateCall = spec.updateCall;
-        b.winCondition = spec.winCondition;
+        b.updateCall = content.updateCall;
+        b.winCondition = content.winCondition;
         button.onClick.AddListener(b.Click);
         bool first = index == 0;
         var group = UiBuilder.AddGroup(card.gameObject, first ? 1f : 0f, first, first);
