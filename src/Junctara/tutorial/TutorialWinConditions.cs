@@ -16,7 +16,7 @@ public sealed partial class TutorialWinConditions : Behaviour
     const int OrbitScene = 4;
     const int TruckScene = 5;
     const int TourScene = 9;
-    const int LastScene = 10;
+    const int LastScene = SceneList.TutorialCount;
     static readonly Vector3 OrbitStart = new(200f, 200f, 200f);
 
     public List<CanvasGroup> tutPanels = new();
