@@ -6,6 +6,16 @@ namespace Junctara.Tests.Tutorial;
 [Collection("Engine")]
 public sealed class TutorialPlaythroughTests
 {
+    /// <summary>What the player is asked to do, scene by scene; the steps that follow at once are not listed.</summary>
+    static readonly string[] Steps =
+    {
+        "Tutorial1 cameraMoved", "Tutorial1 cameraRotated", "Tutorial1 cameraZoomed", "Tutorial1 simpleTLToggle",
+        "Tutorial2 complexTLToggle", "Tutorial3 allTLOff",
+        "Tutorial4 showNextScene", "Tutorial4 showNextScene", "Tutorial4 showNextScene", "Tutorial4 showNextScene",
+        "Tutorial5 truckHonk", "Tutorial5 simpleTLToggle", "Tutorial6 ambulanceFinished", "Tutorial7 heliHovered",
+        "Tutorial8 trainLeft", "Tutorial9 interfaceTour", "Tutorial10 backToMenu",
+    };
+
     [Fact]
     public void ANewPlayerIsLedThroughEveryTutorialSceneToTheLevelSelection()
     {
@@ -22,8 +32,7 @@ public sealed class TutorialPlaythroughTests
             bool arrived = player.PlayToLevelSelection(15f * 60f);
 
             Assert.True(arrived, string.Join(" / ", player.Log));
-            var scenes = player.Log.Select(l => l.Split(' ')[0]).Distinct();
-            Assert.Equal(Enumerable.Range(1, SceneList.TutorialCount).Select(SceneList.TutorialName), scenes);
+            Assert.Equal(Steps, player.Log);
             Assert.True(GlobalVariables.tutorialCompleted);
             Assert.Equal(GameState.LevelSelection, GlobalVariables.currentGameState);
             Prefs.Close();
