@@ -65,6 +65,7 @@ sealed class TutorialPlayer
             case "complexTLToggle": SwitchAllLanesOnTheSign(); break;
             case "allTLOff": Hold(OnScreen(GameObject.FindObjectOfType<CrossingB>().transform.position), 90); break;
             case "heliHovered": FlyTheHelicopter(); break;
+            case "ambulanceFinished": PickTheOtherWay(); break;
             case "interfaceTour": Hold(Sky, StepsOf(16f)); break;
         }
     }
@@ -88,6 +89,19 @@ sealed class TutorialPlayer
 
     bool pendingHeli;
 
+    /// <summary>The way not picked yet: its marker is shown once the ambulance is announced, after the camera has glided there.</summary>
+    void PickTheOtherWay()
+    {
+        Wait(90);
+        pendingWay = true;
+    }
+
+    bool pendingWay;
+    Func<bool> pickedWay;
+
+    /// <summary>Whether the player's click on the red route marker picked that way.</summary>
+    public bool PickedTheOtherWay => pickedWay != null && pickedWay();
+
     /// <summary>Steps that need the world as an earlier step left it; true when one was queued.</summary>
     bool FollowUp()
     {
@@ -101,6 +115,14 @@ sealed class TutorialPlayer
             Wait(30);
             Click(new Vector2(100f, 600f));
             Wait(30);
+        }
+        else if (pendingWay)
+        {
+            pendingWay = false;
+            var other = GameObject.FindObjectsOfType<EmergencyWaypoint>().First(p => p.R.enabled);
+            Click(OnScreen(TapCentre(other.gameObject)));
+            Wait(10);
+            pickedWay = () => other.activeWP;
         }
         else if (pendingHeli)
         {

@@ -33,6 +33,7 @@ public sealed class TutorialPlaythroughTests
 
             Assert.True(arrived, string.Join(" / ", player.Log));
             Assert.Equal(Steps, player.Log);
+            Assert.True(player.PickedTheOtherWay);
             Assert.True(GlobalVariables.tutorialCompleted);
             Assert.Equal(GameState.LevelSelection, GlobalVariables.currentGameState);
             Prefs.Close();
