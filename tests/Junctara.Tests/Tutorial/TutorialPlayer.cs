@@ -18,6 +18,8 @@ sealed class TutorialPlayer
     /// <summary>Every scene the player has seen and the steps it did there, in order.</summary>
     public readonly List<string> Log = new();
     readonly HashSet<(string, int)> done = new();
+    bool pendingSign, pendingHeli, pendingWay;
+    Func<bool> pickedWay;
 
     public TutorialPlayer() => Input.Feed = Feed;
 
@@ -78,8 +80,6 @@ sealed class TutorialPlayer
         pendingSign = true;
     }
 
-    bool pendingSign;
-
     void FlyTheHelicopter()
     {
         Click(OnScreen(HelicopterB.Heli.transform.position));
@@ -87,17 +87,12 @@ sealed class TutorialPlayer
         pendingHeli = true;
     }
 
-    bool pendingHeli;
-
     /// <summary>The way not picked yet: its marker is shown once the ambulance is announced, after the camera has glided there.</summary>
     void PickTheOtherWay()
     {
         Wait(90);
         pendingWay = true;
     }
-
-    bool pendingWay;
-    Func<bool> pickedWay;
 
     /// <summary>Whether the player's click on the red route marker picked that way.</summary>
     public bool PickedTheOtherWay => pickedWay != null && pickedWay();
