@@ -45,7 +45,8 @@ public sealed class MMShield : Behaviour
 
     /// <summary>The panels the main-menu shield opens; every other button leaves it retracted.</summary>
     public static int MainMenuPanel(int ID) =>
-        ID is MainMenuUI.SettingsID or MainMenuUI.MoreGamesID or MainMenuUI.ExitID or MainMenuUI.CreditsID or MainMenuUI.StatsID ? ID : None;
+        ID is MainMenuUI.SettingsID or MainMenuUI.MoreGamesID or MainMenuUI.ExitID or MainMenuUI.CreditsID or MainMenuUI.StatsID
+            or MainMenuUI.TutorialOfferID ? ID : None;
 
     public void Hide()
     {
@@ -98,6 +99,7 @@ public sealed class MMShield : Behaviour
             case MainMenuUI.ExitID: Face(ExitFace); menu?.ShowExitP(); break;
             case MainMenuUI.CreditsID: Face(DefaultFace); menu?.Credits(); break;
             case MainMenuUI.StatsID: Face(DefaultFace); menu?.Stats(); break;
+            case MainMenuUI.TutorialOfferID: Face(DefaultFace); menu?.TutorialOffer(); break;
         }
         if (!GlobalVariables.highQuality && r != null && r.sharedMaterial != null) r.material.shaderName = SimpleShader;
     }

@@ -85,6 +85,9 @@ public static class GameShell
         if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
         StressSpawner.carsWanted = options.Stress;
         TrafficStress.noCrashes = options.Stress > 0;
+        // The help pages pause the level until read: only for a player at the window, not for scripted or measuring runs.
+        IGTutorial.offered = !options.Headless && !options.AutoPlay && options.Stress == 0 && options.Fuzz == 0 && options.Frames == 0 &&
+            options.Seconds == 0;
         Prefs.Open(options.ConfigDir);
         GameContent.Install();
         MusicLibrary.Prepare(MusicCache.DefaultDirectory());
