@@ -45,8 +45,7 @@ public sealed class MMShield : Behaviour
 
     /// <summary>The panels the main-menu shield opens; every other button leaves it retracted.</summary>
     public static int MainMenuPanel(int ID) =>
-        ID is MainMenuUI.SettingsID or MainMenuUI.MoreGamesID or MainMenuUI.ExitID or MainMenuUI.CreditsID or MainMenuUI.StatsID
-            or MainMenuUI.TutorialOfferID ? ID : None;
+        ID is MainMenuUI.SettingsID or MainMenuUI.MoreGamesID or MainMenuUI.ExitID or MainMenuUI.CreditsID or MainMenuUI.StatsID ? ID : None;
 
     public void Hide()
     {

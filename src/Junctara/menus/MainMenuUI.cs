@@ -125,12 +125,19 @@ public sealed class MainMenuUI : Behaviour
     /// <summary>Nothing won and no tutorial finished: the player is new to the game.</summary>
     public static bool NewPlayer => GlobalVariables.unlockedLevels <= 1 && !GlobalVariables.tutorialCompleted;
 
-    /// <summary>A new player is offered the tutorial first, in its panel behind the shield; anyone else goes to the levels.</summary>
+    /// <summary>
+    /// A new player is offered the tutorial first, in its panel behind the shield; anyone else goes to
+    /// the levels. No button has the offer's panel, so the shield is told it directly.
+    /// </summary>
     void PlayOrOfferTutorial()
     {
         if (!NewPlayer || TutorialOfferPanel == null || Shield == null) PlayLevel();
         else if (IsOpen(TutorialOfferPanel)) CloseOpenPanel();
-        else Shield.ToggleMenu(TutorialOfferID);
+        else
+        {
+            Shield.Hide();
+            Shield.showID = TutorialOfferID;
+        }
     }
 
     public void TutorialOffer() => Open(TutorialOfferPanel);

@@ -53,7 +53,9 @@ public sealed class IGTutorial : Behaviour
         if (waitTime > ShowAfter && !fadedIn) FadeIn();
         if (fadedIn && cg.alpha >= 1f)
         {
+            // The clock is stopped here too: a state set to playing elsewhere in the frame must not let the level run a frame.
             GlobalVariables.currentInGameState = InGameState.Paused;
+            Time.timeScale = 0f;
             if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) NextPanel();
         }
         if (killPanel || Input.GetBackKeyDown()) Close();
