@@ -29,7 +29,7 @@ public static class LevelHelpKit
         [6] =
         [
             new("An ambulance is coming", "Watch out for the ambulance alert. Shortly before it sets off, signs light up along the streets it could take."),
-            new("Pick its route", "Click a sign to send the ambulance that way. Moving arrows show the route it will drive."),
+            new("Pick its route", "Click a sign to send the ambulance that way. A row of moving lights shows the route it will drive."),
             new("Beat the clock", "Once it drives, its timer counts down. Give it green all the way: if the timer runs out, the level is lost."),
         ],
         [8] =
