@@ -11,7 +11,7 @@ public static class LevelHelpKit
 
     public static readonly Vector2 CardSize = new(820f, 450f);
     public static readonly Vector2 TitleBox = new(760f, 60f);
-    public static readonly Vector2 TextBox = new(740f, 210f);
+    public static readonly Vector2 TextBox = new(740f, 200f);
     public const int TitleSize = 42, TextSize = 30;
     const float ButtonY = -160f;
 
@@ -87,7 +87,7 @@ public static class LevelHelpKit
         var group = UiBuilder.AddGroup(rt.gameObject, index == 0 ? 1f : 0f, false, false);
         var t = rt.transform;
         w.Value("Title", t, page.title, new Vector2(0f, CardSize.Y / 2f - 56f), TitleBox, TitleSize);
-        w.Value("Text", t, page.text, new Vector2(0f, 25f), TextBox, TextSize);
+        w.Value("Text", t, page.text, new Vector2(0f, 40f), TextBox, TextSize);
         w.Caption(t, (index + 1) + " / " + count, new Vector2(-CardSize.X / 2f + 90f, ButtonY), new Vector2(120f, 40f), 22);
         w.Caption(t, "Esc skips", new Vector2(CardSize.X / 2f - 100f, ButtonY), new Vector2(160f, 40f), 22);
         var label = UiBuilder.CreateText("NextLabel", t, index == count - 1 ? "Let's go!" : "Next", 26, new Vector2(0f, ButtonY),
