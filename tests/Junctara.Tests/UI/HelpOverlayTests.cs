@@ -27,6 +27,7 @@ public sealed class HelpOverlayTests : IDisposable
     public void Dispose()
     {
         StaticState.ResetAll();
+        Prefs.Close();
         config.Delete(true);
     }
 
