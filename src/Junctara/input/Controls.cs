@@ -340,6 +340,8 @@ public sealed class Controls : Behaviour
                     GlobalVariables.LoadNewLevel(SceneList.MainMenu);
                     return;
                 }
+                // The level's help pages take the key, even before they have come in.
+                if (IGTutorial.current != null) return;
                 PauseMenu.pm.gameObject.SetActive(true);
                 PauseMenu.pm.Show();
                 MMShield.s.ToggleMenu(0);

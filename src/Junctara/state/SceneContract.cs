@@ -83,6 +83,10 @@ public static class SceneContract
         public const string HelicopterFuelBar = "HelicopterFuelBar_G";
         public const string AllRedMenu = "AllRedMenu";
         public const string ExitPanel = "ExitPanel";
+        /// <summary>The main menu's offer of the tutorial to a player with no progress.</summary>
+        public const string TutorialOfferPanel = "TutorialOfferPanel";
+        /// <summary>A level's help pages over the HUD.</summary>
+        public const string HelpOverlay = "IGTutorial";
         public const string SettingsPanel = "SettingsPanel";
         public const string GraphicsTab = "GraphicsTab";
         public const string SoundTab = "SoundTab";
