@@ -24,6 +24,7 @@ public static class GameContent
         LevelSelection.LevelWallKit.Register();
         Hud.HelicopterHud.Register();
         HelicopterTemplates.Install();
+        Tutorials.ControlDispatcherTemplate.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
@@ -68,6 +69,7 @@ public static class GameContent
     /// <summary>The scene's builder; scenes without one (levels without a level file yet) are placeholders.</summary>
     static Action BuilderOf(string name)
     {
+        if (SceneList.IndexOfTutorial(name) >= 0) return () => Tutorials.TutorialSceneBuilder.Build(name);
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
         return IsBuilt(level) ? () => LevelSceneBuilder.Build(name) : null;
     }

@@ -51,6 +51,8 @@ public sealed class SceneStateTests
         // Every scene a placeholder, the built levels too: the index alone must decide.
         SceneManager.SetBuildList(SceneList.Names.Select(name => new SceneEntry(name, null)));
         GameObject light = null, hidden = null;
+        // Every scene of the list is built by the stand-in here, the tutorial scenes too.
+        SceneManager.SetBuildList(SceneList.Names.Select(n => new SceneEntry(n, null)));
         SceneManager.PlaceholderBuilder = name =>
         {
             SceneBasics.AddEssentials();
