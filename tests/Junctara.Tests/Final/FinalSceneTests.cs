@@ -69,6 +69,10 @@ public sealed class FinalSceneTests
         Assert.NotNull(GameObject.Find(SceneContract.Name.Surface));
         Assert.Equal(GameState.InGame, GlobalVariables.currentGameState);
         Assert.Equal(51, GlobalVariables.currentLevel);
+        var lights = LevelSceneKit.All<TrafficLightB>().Select(l => l.gameObject).ToList();
+        var crossings = LevelSceneKit.All<CrossingB>().Select(c => c.gameObject).ToList();
+        Assert.Equal((14, 3), (lights.Count, crossings.Count));
+        Assert.All(lights.Concat(crossings), go => Assert.Equal(SceneContract.Layer.Lights, go.layer));
         var seen = new List<string>();
         var places = new List<Vector3>();
         int frames = (int)((tour.Length - 0.5f) / LevelSceneKit.Step);

@@ -49,6 +49,8 @@ public sealed class SceneStateTests
     public void OnlyLevelScenesPutEverythingBelowStreetsOnTheLightLayer(int index, bool moved)
     {
         GameObject light = null, hidden = null;
+        // Every scene a stand-in, whether or not its real content is built yet.
+        SceneManager.SetBuildList(SceneList.Names.Select(n => new SceneEntry(n, null)).ToList());
         SceneManager.PlaceholderBuilder = name =>
         {
             SceneBasics.AddEssentials();

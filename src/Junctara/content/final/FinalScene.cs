@@ -23,6 +23,7 @@ public static class FinalScene
         SceneBasics.AddGlobals();
         LevelSceneBuilder.BuildTown(town.layout);
         HelicopterBuilder.Build(town.layout);
+        PutLightsOnTheirLayer();
         AddLightCycle();
         var cam = SceneBasics.AddMainCamera(Vector3.UnitY, Vector3.Zero);
         var views = Views(town.layout, cam);
@@ -35,6 +36,14 @@ public static class FinalScene
         tour.captions = () => FinalSummary.Captions(FinalStats.Current());
         tour.sun = GameObject.Find(SceneContract.Name.DirectionalLight)?.GetComponent<Light>();
         AddCaption(tour);
+    }
+
+    /// <summary>Only level scenes move their streets onto the lights layer as they load; this scene places its lights and crossings itself.</summary>
+    static void PutLightsOnTheirLayer()
+    {
+        var objects = GameObject.FindObjectsOfType<TrafficLightB>().Select(l => l.gameObject)
+            .Concat(GameObject.FindObjectsOfType<CrossingB>().Select(c => c.gameObject));
+        foreach (var go in objects) go.layer = SceneContract.Layer.Lights;
     }
 
     /// <summary>North-south lights and east-west lights take turns, so the town's traffic keeps moving without a player.</summary>

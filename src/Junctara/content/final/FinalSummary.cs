@@ -12,7 +12,7 @@ public static class FinalSummary
 
     public static IReadOnlyList<FinalCaption> Captions(FinalStats s) => new FinalCaption[]
     {
-        new("The first crossing", Lines(
+        new("Dawn at the first crossing", Lines(
             $"{Count(s.levelsWon, "level")} won of {SceneList.LevelCount}",
             $"{Count(s.stars, "star")} earned of {SceneList.LevelCount * FinalStats.StarsPerLevel}")),
         new("By the tram line", Lines(
