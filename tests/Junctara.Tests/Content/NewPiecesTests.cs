@@ -18,6 +18,7 @@ public sealed class NewPiecesTests : IDisposable
         new object[] { "Avenue", 270, "cells=7 lanes=3/1" }, new object[] { "Avenue", 0, "cells=2 lanes=0/3" },
         new object[] { "CrossingDouble", 0, "" }, new object[] { "CrossingDouble", 90, "lanes=W:3,E:2,WN:2" },
         new object[] { "CrossingDouble", 180, "lanes=SE:3,NW:2 green=S,NE" },
+        new object[] { "CrossingDouble", 0, "without=SE lanes=S:2,SW:2" }, new object[] { "CrossingDouble", 270, "without=EN,WS" },
     };
 
     static Dictionary<string, string> Options(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
@@ -99,14 +100,15 @@ public sealed class NewPiecesTests : IDisposable
     /// or end in the same lane come from different light lanes, so the player can keep them apart.
     /// </summary>
     [Theory]
-    [InlineData(0, "")]
-    [InlineData(90, "lanes=W:3,E:2,WN:3,ES:2")]
-    public void Double_crossing_lights_guard_every_conflict(int rotation, string options)
+    [InlineData(0, "", 8)]
+    [InlineData(90, "lanes=W:3,E:2,WN:3,ES:2", 8)]
+    [InlineData(0, "without=NW,SE lanes=N:2,S:2", 6)]
+    public void Double_crossing_lights_guard_every_conflict(int rotation, string options, int lights)
     {
         var piece = Build("CrossingDouble", rotation, options);
         Assert.True(piece.crossing);
-        Assert.Equal(8, piece.lights.Count);
-        Assert.Equal(8, piece.lights.Select(l => l.side).Distinct().Count());
+        Assert.Equal(lights, piece.lights.Count);
+        Assert.Equal(lights, piece.lights.Select(l => l.side).Distinct().Count());
         var from = piece.waypoints.ToDictionary(w => w.id, _ => new List<WaypointBlueprint>());
         foreach (var w in piece.waypoints)
             foreach (int n in w.next) from[n].Add(w);
@@ -180,6 +182,11 @@ public sealed class NewPiecesTests : IDisposable
     [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3,SX:2", 18, "lanes 'SX:2' is not an outer arm (S, SE, SW, N, NE, NW) with 1 to 3 incoming lanes, like S:2")]
     [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 green=SN", 18, "green 'SN' is not an outer arm (S, SE, SW, N, NE, NW)")]
     [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 90 lanes=S:3", 18, "lanes 'S:3' is not an outer arm (W, WS, WN, E, ES, EN) with 1 to 3 incoming lanes, like W:2")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 without=S", 18, "without 'S' is not a side arm (SE, SW, NE, NW); a box can do without one at most")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 without=SE,SW", 18, "without 'SW' is not a side arm (SE, SW, NE, NW); a box can do without one at most")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3,NE:1 without=NE", 18, "lanes 'NE:1' names an arm the crossing is without")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 without=SW", 18, "lanes 'S:3' is not an outer arm (S, SE, SW, N, NE, NW) with 1 to 2 incoming lanes, like S:2")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 without=NW", 33, "lane leaving Straight_XS '-' at (-60, 75) heading east meets no lane")]
     [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0", 37, "lane leaving Avenue 'V' at (15, -60) heading north meets no lane")]
     public void A_misplaced_or_misread_piece_names_its_line_and_why(string from, string to, int line, string reason)
     {

@@ -6,6 +6,7 @@ namespace Junctara.Content;
 /// piece is one crossing, so holding it turns all eight lights red. Built with the road running
 /// south to north and turned as a whole; arm names in the level file are world directions:
 /// the road's two ends by their side ("S", "N"), the side arms by their box and side ("SE").
+/// Each box may do without one side arm.
 /// </summary>
 public static class DoubleCrossing
 {
@@ -19,6 +20,14 @@ public static class DoubleCrossing
     public static PieceBlueprint Build(int rotation, IReadOnlyDictionary<string, string> options, out string error)
     {
         var names = new ArmNames(rotation / 90);
+        var leftOut = new Dictionary<string, string>();
+        if (options.TryGetValue("without", out var without))
+            foreach (var part in without.Split(','))
+                if (names.Local(part) is not { } arm || arm.side == arm.box || !leftOut.TryAdd(arm.box, arm.side))
+                {
+                    error = $"without '{part}' is not a side arm ({string.Join(", ", names.SideArms)}); a box can do without one at most";
+                    return null;
+                }
         var boxOptions = Boxes.ToDictionary(b => b, _ => new Dictionary<string, string>());
         foreach (var key in new[] { "lanes", "green" })
         {
@@ -26,23 +35,39 @@ public static class DoubleCrossing
             var perBox = Boxes.ToDictionary(b => b, _ => new List<string>());
             foreach (var part in text.Split(','))
             {
-                var kv = part.Split(':');
-                var arm = names.Local(kv[0]);
-                bool lanesOk = key != "lanes" || kv.Length == 2 && int.TryParse(kv[1], out int n) && n is >= 1 and <= 3;
-                if (arm == null || !lanesOk || (key == "green") != (kv.Length == 1))
-                {
-                    error = key == "lanes"
-                        ? $"lanes '{part}' is not an outer arm ({string.Join(", ", names.All)}) with 1 to 3 incoming lanes, like {names.All[0]}:2"
-                        : $"green '{part}' is not an outer arm ({string.Join(", ", names.All)})";
-                    return null;
-                }
-                perBox[arm.Value.box].Add(key == "lanes" ? arm.Value.side + ":" + kv[1] : arm.Value.side);
+                error = ReadArm(key, part, names, leftOut, out var box, out var setting);
+                if (error != null) return null;
+                perBox[box].Add(setting);
             }
             foreach (var (box, parts) in perBox.Where(p => p.Value.Count > 0)) boxOptions[box][key] = string.Join(",", parts);
         }
-        var built = Boxes.Select(b => CrossingKit.Build("CrossingM", 0, boxOptions[b], out _)).ToArray();
+        var built = Boxes.Select(b => leftOut.TryGetValue(b, out var side)
+            ? CrossingKit.Build("CrossingT", Array.IndexOf(CrossingKit.Sides, side) * 90, boxOptions[b], out _)
+            : CrossingKit.Build("CrossingM", 0, boxOptions[b], out _)).ToArray();
         error = null;
         return Merge(built, names);
+    }
+
+    /// <summary>
+    /// One "ARM:n" of the lanes option or one "ARM" of the green option, as the box it belongs to
+    /// and the setting in that box's own side names. An arm of a three-armed box has two ways out,
+    /// so it takes at most two lanes.
+    /// </summary>
+    static string ReadArm(string key, string part, ArmNames names, Dictionary<string, string> leftOut, out string box, out string setting)
+    {
+        var kv = part.Split(':');
+        var arm = names.Local(kv[0]);
+        box = arm?.box;
+        setting = null;
+        int most = box != null && leftOut.ContainsKey(box) ? 2 : 3;
+        bool shape = key == "lanes" ? kv.Length == 2 && int.TryParse(kv[1], out int n) && n >= 1 && n <= most : kv.Length == 1;
+        if (arm == null || !shape)
+            return key == "lanes"
+                ? $"lanes '{part}' is not an outer arm ({string.Join(", ", names.All)}) with 1 to {most} incoming lanes, like {names.All[0]}:2"
+                : $"green '{part}' is not an outer arm ({string.Join(", ", names.All)})";
+        if (leftOut.GetValueOrDefault(arm.Value.box) == arm.Value.side) return $"{key} '{part}' names an arm the crossing is without";
+        setting = key == "lanes" ? arm.Value.side + ":" + kv[1] : arm.Value.side;
+        return null;
     }
 
     /// <summary>World names of the outer arms, and back to the box and side they are built as.</summary>
@@ -57,6 +82,8 @@ public static class DoubleCrossing
         public string Of(string box, string side) => side == box ? World(side) : World(box) + World(side);
 
         public string[] All => Boxes.SelectMany(b => new[] { b, "E", "W" }.Select(s => Of(b, s))).ToArray();
+
+        public string[] SideArms => Boxes.SelectMany(b => new[] { "E", "W" }.Select(s => Of(b, s))).ToArray();
 
         public (string box, string side)? Local(string world)
         {
