@@ -101,17 +101,44 @@ public static class DoubleCrossing
             name = Kind, cellsX = 3, cellsZ = 5, crossing = true, zoomPoint = Vector3.Zero,
         };
         var shifts = new[] { new Vector3(0, 0, -BoxOffset), new Vector3(0, 0, BoxOffset) };
-        // The other box's exit lane ends on the approach waypoint of a lane in from the middle stretch.
-        var middleEntries = new Dictionary<(int, int, int, int), (int box, int approach)>();
         var dropped = new HashSet<(int, int)>();
+        var middleEntries = MiddleEntries(boxes, shifts, dropped);
+        var ids = CopyWaypoints(piece, boxes, shifts, dropped);
+        for (int b = 0; b < 2; b++)
+        {
+            CopyConnectors(piece, boxes[b], b, shifts[b], ids, middleEntries);
+            string box = Boxes[b];
+            foreach (var light in boxes[b].lights) piece.lights.Add(Moved(light, shifts[b], names.Of(box, light.side), ids, b));
+            foreach (var (key, branch) in boxes[b].branches)
+                piece.branches[names.Of(box, key[..^1]) + key[^1]] = new BranchBlueprint { waypoint = ids[(b, branch.waypoint)], labels = branch.labels };
+            foreach (var p in boxes[b].surfacePoints.Select(p => p + shifts[b]))
+                if (piece.surfacePoints.All(q => Vector3.Distance(p, q) > Near)) piece.surfacePoints.Add(p);
+            AddLook(piece.look, boxes[b].look, shifts[b], b == 1);
+        }
+        return piece;
+    }
+
+    /// <summary>
+    /// The lanes in from the middle stretch, keyed by their approach waypoint: the other box's exit
+    /// lane ends there. Their entry waypoints, on the other box's exit, are dropped.
+    /// </summary>
+    static Dictionary<(int, int, int, int), (int box, int approach)> MiddleEntries(PieceBlueprint[] boxes, Vector3[] shifts, HashSet<(int, int)> dropped)
+    {
+        var entries = new Dictionary<(int, int, int, int), (int, int)>();
         for (int b = 0; b < 2; b++)
             foreach (var c in boxes[b].connectors.Where(c => !c.outgoing && InMiddle(c.position + shifts[b])))
             {
                 var entry = boxes[b].waypoints[c.waypoint];
                 var approach = boxes[b].waypoints[entry.next.Single()];
-                middleEntries[Key(approach.position + shifts[b], approach.forward)] = (b, approach.id);
+                entries[Key(approach.position + shifts[b], approach.forward)] = (b, approach.id);
                 dropped.Add((b, entry.id));
             }
+        return entries;
+    }
+
+    /// <summary>Both boxes' waypoints but the dropped ones, moved into place; the map from (box, id) to the new id.</summary>
+    static Dictionary<(int, int), int> CopyWaypoints(PieceBlueprint piece, PieceBlueprint[] boxes, Vector3[] shifts, HashSet<(int, int)> dropped)
+    {
         var ids = new Dictionary<(int, int), int>();
         for (int b = 0; b < 2; b++)
             foreach (var wp in boxes[b].waypoints.Where(w => !dropped.Contains((b, w.id))))
@@ -125,27 +152,25 @@ public static class DoubleCrossing
                 copy.next = wp.next.Select(n => ids[(b, n)]).ToList();
                 if (wp.light >= 0) copy.light = lightBase + wp.light;
             }
-            foreach (var c in boxes[b].connectors)
+        }
+        return ids;
+    }
+
+    /// <summary>Outer connectors stay; an exit into the middle stretch links straight to the other box's approach.</summary>
+    static void CopyConnectors(PieceBlueprint piece, PieceBlueprint box, int b, Vector3 shift, Dictionary<(int, int), int> ids,
+        Dictionary<(int, int, int, int), (int box, int approach)> middleEntries)
+    {
+        foreach (var c in box.connectors)
+        {
+            var at = c.position + shift;
+            if (!InMiddle(at))
+                piece.connectors.Add(new ConnectorBlueprint { position = at, direction = c.direction, waypoint = ids[(b, c.waypoint)], outgoing = c.outgoing });
+            else if (c.outgoing)
             {
-                var at = c.position + shifts[b];
-                if (!InMiddle(at))
-                {
-                    piece.connectors.Add(new ConnectorBlueprint { position = at, direction = c.direction, waypoint = ids[(b, c.waypoint)], outgoing = c.outgoing });
-                    continue;
-                }
-                if (!c.outgoing) continue;
                 var (other, approach) = middleEntries[Key(at, c.direction)];
                 piece.waypoints[ids[(b, c.waypoint)]].next.Add(ids[(other, approach)]);
             }
-            string box = Boxes[b];
-            foreach (var light in boxes[b].lights) piece.lights.Add(Moved(light, shifts[b], names.Of(box, light.side), ids, b));
-            foreach (var (key, branch) in boxes[b].branches)
-                piece.branches[names.Of(box, key[..^1]) + key[^1]] = new BranchBlueprint { waypoint = ids[(b, branch.waypoint)], labels = branch.labels };
-            foreach (var p in boxes[b].surfacePoints.Select(p => p + shifts[b]))
-                if (piece.surfacePoints.All(q => Vector3.Distance(p, q) > Near)) piece.surfacePoints.Add(p);
-            AddLook(piece.look, boxes[b].look, shifts[b], b == 1);
         }
-        return piece;
     }
 
     static int AddCopy(PieceBlueprint piece, WaypointBlueprint wp, Vector3 shift)
