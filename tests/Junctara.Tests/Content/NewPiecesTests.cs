@@ -120,13 +120,17 @@ public sealed class NewPiecesTests : IDisposable
             for (int lane = 0; lane < piece.lights[l].lanes; lane++)
                 Walk(piece, piece.waypoints[piece.lights[l].approach[lane]], new List<Vector3>(), (l, lane), ways);
         Assert.Equal(piece.lights.Sum(l => l.movements.Sum(m => m.Length)), ways.Count);
+        Assert.Equal(2, piece.junctions.Count);
+        Assert.Equal(Enumerable.Range(0, lights), piece.junctions.SelectMany(j => j.lights).Order());
+        int JunctionOf(int light) => piece.junctions.FindIndex(j => j.lights.Contains(light));
         int conflicts = 0;
         foreach (var a in ways)
             foreach (var b in ways.Where(b => (b.light, b.lane).CompareTo((a.light, a.lane)) > 0))
                 if (a.end == b.end || Cross(a.points, b.points))
                 {
                     conflicts++;
-                    Assert.True(InOneBox(a.points[0], b.points[0]), "ways that meet start at the same box");
+                    Assert.Equal(JunctionOf(a.light), JunctionOf(b.light));
+                    Assert.True(InBox(piece.junctions[JunctionOf(a.light)].centre, a.points[0]), "a junction's lights stand at its own box");
                 }
         Assert.True(conflicts > 0);
     }
@@ -143,7 +147,7 @@ public sealed class NewPiecesTests : IDisposable
         foreach (var next in inside) Walk(piece, next, sofar.Concat(Curve(at.position, at.forward, next.position, next.forward)).ToList(), owner, into);
     }
 
-    static bool InOneBox(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= 2 * CrossingKit.Box + 1 && MathF.Abs(a.Z - b.Z) <= 2 * CrossingKit.Box + 1;
+    static bool InBox(Vector3 centre, Vector3 p) => MathF.Abs(p.X - centre.X) <= CrossingKit.Box + 0.5f && MathF.Abs(p.Z - centre.Z) <= CrossingKit.Box + 0.5f;
 
     static bool Cross(List<Vector3> a, List<Vector3> b)
     {
@@ -167,8 +171,9 @@ public sealed class NewPiecesTests : IDisposable
         Assert.Empty(result.errors);
         var kinds = result.layout.pieces.Select(p => p.name).ToHashSet();
         Assert.Subset(kinds, new HashSet<string> { "Shift30", "Avenue", "CrossingDouble" });
-        Assert.Single(result.layout.crossings);
-        Assert.Equal(8, result.layout.crossings[0].lights.Count);
+        var twin = result.layout.pieces.Single(p => p.name == "CrossingDouble");
+        Assert.Equal(new[] { twin.position - new Vector3(0, 0, 40), twin.position + new Vector3(0, 0, 40) }, result.layout.crossings.Select(c => c.centre));
+        Assert.All(result.layout.crossings, c => Assert.Equal(4, c.lights.Count));
     }
 
     [Theory]
@@ -207,6 +212,10 @@ public sealed class NewPiecesTests : IDisposable
         SceneManager.SetBuildList([new SceneEntry("NewPieces", () => LevelSceneBuilder.Show(result))]);
         SceneManager.LoadSceneNow(0);
         LevelSceneKit.Frames(1);
+        var junctions = GameObject.FindObjectsOfType<CrossingB>();
+        Assert.Equal(2, junctions.Count);
+        Assert.All(junctions, j => Assert.Equal((4, SceneContract.Layer.Lights), (j.connectedTLs.Count, j.gameObject.layer)));
+        Assert.Equal(80f, Vector3.Distance(junctions[0].transform.position, junctions[1].transform.position), 3);
         foreach (var light in GameObject.FindObjectsOfType<TrafficLightB>())
             for (int i = 0; i < light.green.Length; i++) light.green[i] = true;
         var half = result.layout.MapHalfSize;

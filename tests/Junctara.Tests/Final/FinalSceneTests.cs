@@ -71,7 +71,7 @@ public sealed class FinalSceneTests
         Assert.Equal(51, GlobalVariables.currentLevel);
         var lights = LevelSceneKit.All<TrafficLightB>().Select(l => l.gameObject).ToList();
         var crossings = LevelSceneKit.All<CrossingB>().Select(c => c.gameObject).ToList();
-        Assert.Equal((14, 3), (lights.Count, crossings.Count));
+        Assert.Equal((14, 4), (lights.Count, crossings.Count));
         Assert.All(lights.Concat(crossings), go => Assert.Equal(SceneContract.Layer.Lights, go.layer));
         var seen = new List<string>();
         var places = new List<Vector3>();

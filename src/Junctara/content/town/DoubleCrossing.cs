@@ -1,9 +1,10 @@
 namespace Junctara.Content;
 
 /// <summary>
-/// Two crossings on one road over 3 x 5 cells that work as one junction: each box keeps the
-/// lights of its four arms, a 40-unit stretch with one lane each way joins them, and the whole
-/// piece is one crossing, so holding it turns all eight lights red. Built with the road running
+/// Two crossings on one road over 3 x 5 cells that work as one piece: each box is a junction of
+/// its own with the lights of its four arms (held to all-red on its own, as the players run it),
+/// a 40-unit stretch with one lane each way joins them, and the piece has one zoom point in the
+/// middle and one set of branch names. Built with the road running
 /// south to north and turned as a whole; arm names in the level file are world directions:
 /// the road's two ends by their side ("S", "N"), the side arms by their box and side ("SE").
 /// Each box may do without one side arm.
@@ -108,7 +109,13 @@ public static class DoubleCrossing
         {
             CopyConnectors(piece, boxes[b], b, shifts[b], ids, middleEntries);
             string box = Boxes[b];
-            foreach (var light in boxes[b].lights) piece.lights.Add(Moved(light, shifts[b], names.Of(box, light.side), ids, b));
+            var junction = new JunctionBlueprint { centre = shifts[b] };
+            foreach (var light in boxes[b].lights)
+            {
+                junction.lights.Add(piece.lights.Count);
+                piece.lights.Add(Moved(light, shifts[b], names.Of(box, light.side), ids, b));
+            }
+            piece.junctions.Add(junction);
             foreach (var (key, branch) in boxes[b].branches)
                 piece.branches[names.Of(box, key[..^1]) + key[^1]] = new BranchBlueprint { waypoint = ids[(b, branch.waypoint)], labels = branch.labels };
             foreach (var p in boxes[b].surfacePoints.Select(p => p + shifts[b]))
