@@ -216,6 +216,13 @@ public sealed class NewPiecesTests : IDisposable
         Assert.Equal(2, junctions.Count);
         Assert.All(junctions, j => Assert.Equal((4, SceneContract.Layer.Lights), (j.connectedTLs.Count, j.gameObject.layer)));
         Assert.Equal(80f, Vector3.Distance(junctions[0].transform.position, junctions[1].transform.position), 3);
+        // A hold finds a junction under the finger, or as the parent of the light under it.
+        foreach (var j in junctions)
+        {
+            Assert.True(Physics.Raycast(j.transform.position + Vector3.UnitY * 100f, -Vector3.UnitY, out var hit, 200f, SceneContract.Mask.Lights));
+            Assert.Same(j, hit.collider.gameObject.GetComponent<CrossingB>());
+            Assert.All(j.connectedTLs, l => Assert.Same(j.transform, l.transform.parent));
+        }
         foreach (var light in GameObject.FindObjectsOfType<TrafficLightB>())
             for (int i = 0; i < light.green.Length; i++) light.green[i] = true;
         var half = result.layout.MapHalfSize;

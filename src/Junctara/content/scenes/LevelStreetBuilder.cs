@@ -65,7 +65,10 @@ internal sealed class LevelStreetBuilder
         waypoints[wp.id].GetComponent<WPBehaviour>().nextWPs = wp.next.Select(n => waypoints[n]).ToArray();
 
     /// <summary>The crossing's tap volume covers its centre box, where a hold switches the junction to red.</summary>
-    /// <summary>On the piece itself, or for a piece with several junctions on a child at the junction's centre.</summary>
+    /// <summary>
+    /// On the piece itself, or for a piece with several junctions on a child at the junction's
+    /// centre that its lights move under: a hold on a light finds the crossing as the light's parent.
+    /// </summary>
     void AddCrossing(LayoutCrossing crossing)
     {
         var go = pieces[crossing.piece];
@@ -74,6 +77,7 @@ internal sealed class LevelStreetBuilder
             var junction = new GameObject(JunctionName);
             junction.transform.SetParent(go.transform, false);
             junction.transform.localPosition = crossing.local;
+            foreach (int i in crossing.lights) lights[i].transform.SetParent(junction.transform);
             go = junction;
         }
         go.layer = SceneContract.Layer.Lights;
