@@ -12,8 +12,8 @@ public sealed class FinalTour : Behaviour
     const float FadeTime = 1f;
     const float CircleSpeed = 2f;
     const float SunriseTime = 2 * StopTime;
-    static readonly Color DawnSun = new(1f, 0.62f, 0.38f);
-    static readonly Color DaySun = new(1f, 0.95f, 0.85f);
+    static readonly Color DawnSun = new(1f, 0.6f, 0.36f);
+    const float DawnIntensity = 0.55f;
 
     public List<FinalView> views = new();
     /// <summary>The captions are read when each one fades in: the statistics collector registers only after a second.</summary>
@@ -24,8 +24,18 @@ public sealed class FinalTour : Behaviour
     public float clock;
     public int stop = -1;
     public bool leaving;
+    /// <summary>The town's own sunlight, which the dawn turns into.</summary>
+    Color daySun;
+    float dayIntensity;
 
     public float Length => views.Count * StopTime;
+
+    protected internal override void Start()
+    {
+        if (sun == null) return;
+        daySun = sun.color;
+        dayIntensity = sun.intensity;
+    }
 
     protected internal override void Update()
     {
@@ -41,8 +51,14 @@ public sealed class FinalTour : Behaviour
         if (at != stop && t >= GlideTime - FadeTime) ShowCaption(at);
         PlaceCamera(at, t);
         captionGroup.alpha = Math.Clamp(MathF.Min(t - GlideTime + FadeTime, StopTime - t) / FadeTime, 0f, 1f);
-        if (sun != null) sun.color = Color.Lerp(DawnSun, DaySun, Math.Clamp(clock / SunriseTime, 0f, 1f));
+        if (sun != null) Sunrise(Math.Clamp(clock / SunriseTime, 0f, 1f));
         clock += Time.deltaTime;
+    }
+
+    void Sunrise(float k)
+    {
+        sun.color = Color.Lerp(DawnSun, daySun, k);
+        sun.intensity = DawnIntensity + (dayIntensity - DawnIntensity) * k;
     }
 
     void ShowCaption(int at)
