@@ -75,5 +75,6 @@ public static class StaticState
         StressSpawner.ResetStatics();
         LevelSceneBuilder.ResetStatics();
         LevelErrorScene.ResetStatics();
+        Content.Scenery.SceneryBuilder.ResetStatics();
     }
 }
