@@ -8,7 +8,7 @@ namespace Junctara.Content.Scenery;
 public sealed class CloudDrift : Behaviour
 {
     const float Margin = 220f;
-    static readonly Color Puff = new(1f, 1f, 1f, 0.62f);
+    const float PuffAlpha = 0.55f;
     static readonly Color Shade = new(0.05f, 0.08f, 0.12f, 0.2f);
 
     public float speed = 6f;
@@ -17,13 +17,13 @@ public sealed class CloudDrift : Behaviour
     /// <summary>Half the size of the area the cloud wraps round in, about the map's centre.</summary>
     public Vector2 reach;
 
-    public static void AddClouds(Transform root, LevelLayout layout, Random random)
+    public static void AddClouds(Transform root, LevelLayout layout, Color colour, Random random)
     {
         var reach = new Vector2(layout.surfaceSize.X, layout.surfaceSize.Z) / 2 + new Vector2(Margin);
         var wind = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) + new Vector3(0.01f, 0, 0));
-        var puff = MaterialKit.Glow("CloudPuff", Color.white, Puff.a);
+        var puff = new Material("CloudPuff") { color = colour.WithAlpha(PuffAlpha), unlit = true };
         var shade = new Material("CloudShade") { color = Shade, unlit = true };
-        int count = 3 + random.Next(3);
+        int count = 3 + random.Next(2);
         for (int i = 0; i < count; i++)
         {
             var at = new Vector3(Range(random, -reach.X, reach.X), Range(random, 110f, 150f), Range(random, -reach.Y, reach.Y));
@@ -45,10 +45,10 @@ public sealed class CloudDrift : Behaviour
     static Mesh CloudMesh(Random random)
     {
         var m = new SoftMesh();
-        int puffs = 4 + random.Next(3);
+        int puffs = 3 + random.Next(2);
         for (int i = 0; i < puffs; i++)
         {
-            float along = (i - (puffs - 1) / 2f) * 26f;
+            float along = (i - (puffs - 1) / 2f) * 30f;
             var centre = new Vector3(along, 8f - MathF.Abs(along) * 0.1f, Range(random, -14f, 14f));
             m.AddSoftDisc(centre, Range(random, 26f, 42f), 0.45f, Color.white, random);
         }
@@ -59,7 +59,7 @@ public sealed class CloudDrift : Behaviour
     static void AddShadow(GameObject cloud, float height, Material shade, Random random)
     {
         var m = new SoftMesh();
-        m.AddSoftDisc(Vector3.Zero, 95f, 0.35f, Color.white, random);
+        m.AddSoftDisc(Vector3.Zero, 85f, 0.35f, Color.white, random);
         var shadow = new GameObject("CloudGroundShadow");
         shadow.transform.SetParent(cloud.transform, false);
         shadow.transform.localPosition = new Vector3(0, CloudShadow.GroundOffset - height, 0);

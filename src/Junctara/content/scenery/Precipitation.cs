@@ -7,7 +7,8 @@ namespace Junctara.Content.Scenery;
 /// </summary>
 public sealed class Precipitation : Behaviour
 {
-    const float Width = 360f, Height = 160f;
+    /// <summary>Both copies together stay below the camera, whose height is about three quarters of its distance.</summary>
+    const float Width = 360f, Height = 100f;
 
     public Kind kind;
     /// <summary>0 nothing falls, 1 a full shower.</summary>
@@ -49,31 +50,34 @@ public sealed class Precipitation : Behaviour
     static Vector3 Anywhere(Random random) =>
         new((random.NextSingle() - 0.5f) * Width, random.NextSingle() * Height, (random.NextSingle() - 0.5f) * Width);
 
-    /// <summary>Thin streaks, the tail fading out upwards, leaning a little with the wind.</summary>
+    /// <summary>Thin streaks, each turned its own way, the tail fading out upwards and leaning a little with the wind.</summary>
     static Mesh Drops(Random random)
     {
         var m = new SoftMesh();
         var lean = new Vector3(0.6f, 6f, 0.3f);
-        for (int i = 0; i < 700; i++)
+        var tail = Color.white.WithAlpha(0f);
+        for (int i = 0; i < 500; i++)
         {
             var p = Anywhere(random);
-            foreach (var side in new[] { new Vector3(0.18f, 0, 0), new Vector3(0, 0, 0.18f) })
-                m.AddTwoSidedQuad(p - side, Color.white, p - side + lean, Color.white.WithAlpha(0f), p + side + lean, Color.white.WithAlpha(0f), p + side, Color.white);
+            float a = random.NextSingle() * MathF.PI;
+            var side = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.2f;
+            m.AddTwoSidedQuad(p - side, Color.white, p - side + lean, tail, p + side + lean, tail, p + side, Color.white);
         }
         return m.ToMesh("RainDrops");
     }
 
-    /// <summary>Small crossed flakes.</summary>
+    /// <summary>Small flat flakes facing up: the camera always looks down on them.</summary>
     static Mesh Flakes(Random random)
     {
         var m = new SoftMesh();
         var c = Color.white;
-        for (int i = 0; i < 900; i++)
+        for (int i = 0; i < 700; i++)
         {
             var p = Anywhere(random);
-            float s = 0.45f + 0.35f * random.NextSingle();
-            m.AddTwoSidedQuad(p + new Vector3(-s, -s, 0), c, p + new Vector3(-s, s, 0), c, p + new Vector3(s, s, 0), c, p + new Vector3(s, -s, 0), c);
-            m.AddTwoSidedQuad(p + new Vector3(0, -s, -s), c, p + new Vector3(0, s, -s), c, p + new Vector3(0, s, s), c, p + new Vector3(0, -s, s), c);
+            float s = 0.35f + 0.3f * random.NextSingle();
+            Vector3 n = p + new Vector3(0, 0, s), e = p + new Vector3(s, 0, 0), so = p - new Vector3(0, 0, s), w = p - new Vector3(s, 0, 0);
+            m.AddTriangle(w, c, n, c, e, c);
+            m.AddTriangle(w, c, e, c, so, c);
         }
         return m.ToMesh("SnowFlakes");
     }

@@ -22,7 +22,7 @@ public static class SceneryBuilder
         random = new Random(ThemePicker.Mix(ThemePicker.LevelNumber(layout.definition), seed) + 1);
         if (!GlobalVariables.deco) return;
         var root = new GameObject(SceneContract.Name.Scenery).transform;
-        CloudDrift.AddClouds(root, layout, random);
+        CloudDrift.AddClouds(root, layout, theme.clouds, random);
         RainShower.Add(root, theme, sun, random);
         Fireworks.Add(root);
     }

@@ -19,6 +19,7 @@ public sealed class WorldTheme
     public Color haze;
     public Color ambientSky;
     public Color ambientGround;
+    public Color clouds = Color.white;
     public Dictionary<TownMaterial, MaterialTint> tints = new();
     /// <summary>What falls from the sky in the theme's showers.</summary>
     public Precipitation.Kind fall = Precipitation.Kind.Rain;
@@ -73,6 +74,7 @@ public sealed class WorldTheme
         haze = new Color(0.86f, 0.89f, 0.93f),
         ambientSky = new Color(0.72f, 0.76f, 0.84f),
         ambientGround = new Color(0.70f, 0.72f, 0.76f),
+        clouds = new Color(0.90f, 0.92f, 0.95f),
         tints = WinterTints(),
         fall = Precipitation.Kind.Snow,
         showerChance = 0.5f,
@@ -82,13 +84,14 @@ public sealed class WorldTheme
     public static readonly WorldTheme Evening = new()
     {
         name = EveningName,
-        sunColor = new Color(1f, 0.62f, 0.36f),
-        sunIntensity = 0.7f,
-        ambient = 0.36f,
+        sunColor = new Color(1f, 0.64f, 0.38f),
+        sunIntensity = 0.76f,
+        ambient = 0.42f,
         sunHeight = 0.35f,
         skyTop = new Color(0.20f, 0.22f, 0.42f),
-        haze = new Color(0.86f, 0.58f, 0.46f),
-        ambientSky = new Color(0.46f, 0.42f, 0.62f),
+        haze = new Color(0.64f, 0.52f, 0.56f),
+        ambientSky = new Color(0.52f, 0.48f, 0.66f),
+        clouds = new Color(1f, 0.80f, 0.72f),
         ambientGround = new Color(0.40f, 0.30f, 0.26f),
         tints = Tints((TownMaterial.Window, new Color(1f, 0.82f, 0.45f))),
         showerChance = 0.25f,
@@ -118,7 +121,7 @@ public sealed class WorldTheme
             (TownMaterial.ParkLawn, new Color(0.90f, 0.93f, 0.97f)),
             (TownMaterial.Path, new Color(0.80f, 0.80f, 0.82f)),
             (TownMaterial.Sidewalk, new Color(0.84f, 0.86f, 0.89f)),
-            (TownMaterial.Leaves, new Color(0.62f, 0.74f, 0.70f)),
+            (TownMaterial.Leaves, new Color(0.72f, 0.82f, 0.80f)),
             (TownMaterial.LeavesLight, new Color(0.84f, 0.88f, 0.90f)),
             (TownMaterial.Water, new Color(0.72f, 0.84f, 0.92f)),
         };
