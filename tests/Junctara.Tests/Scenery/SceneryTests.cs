@@ -188,6 +188,7 @@ public sealed class SceneryTests
         LevelSceneKit.Frames(6 * 60);
         Assert.True(rain.Stormy);
         Assert.True(sun.intensity < intensity * 0.7f);
+        Assert.NotEqual(WorldTheme.Summer.haze, RenderSettings.fogColor);
 
         flash.Strike();
         LevelSceneKit.Frames(1);
@@ -200,6 +201,7 @@ public sealed class SceneryTests
         LevelSceneKit.Frames(30 * 60);
         Assert.False(rain.showering);
         Assert.Equal(intensity, sun.intensity, 3);
+        Assert.Equal(WorldTheme.Summer.haze, RenderSettings.fogColor);
         Assert.Equal(0f, GameObject.FindObjectOfType<Precipitation>().strength);
     }
 

@@ -53,6 +53,8 @@ public sealed class BirdFlight : Behaviour
         return m.ToMesh("BirdWing");
     }
 
+    protected internal override void Awake() => SceneryBuilder.Adopt(transform);
+
     protected internal override void Start()
     {
         var random = SceneryBuilder.Random;

@@ -26,6 +26,8 @@ public sealed class CloudShadow : Behaviour
         return root;
     }
 
+    protected internal override void Awake() => SceneryBuilder.Adopt(transform);
+
     protected internal override void Start()
     {
         var random = SceneryBuilder.Random;

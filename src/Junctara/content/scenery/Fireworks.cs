@@ -7,7 +7,7 @@ namespace Junctara.Content.Scenery;
 /// </summary>
 public sealed class Fireworks : Behaviour
 {
-    const int Sparks = 80;
+    const int Sparks = 90;
     static readonly Color[] Colours =
     {
         new(1f, 0.35f, 0.3f), new(1f, 0.85f, 0.35f), new(0.45f, 1f, 0.5f), new(0.55f, 0.65f, 1f),
@@ -73,13 +73,11 @@ public sealed class Fireworks : Behaviour
 
     void Burst()
     {
-        var look = SceneryView.LookPoint(out float distance);
+        var centre = BurstPoint(out float distance);
         float s = SceneryView.Scale(distance);
         var ps = systems[random.Next(systems.Count)];
-        var centre = look + new Vector3((random.NextSingle() - 0.5f) * 0.6f * distance, (0.12f + 0.18f * random.NextSingle()) * distance,
-            (random.NextSingle() - 0.5f) * 0.6f * distance);
-        ps.startSize = 3.2f * s;
-        float power = (20f + 10f * random.NextSingle()) * s;
+        ps.startSize = 4f * s;
+        float power = (42f + 18f * random.NextSingle()) * s;
         for (int i = 0; i < Sparks; i++)
         {
             ps.particles.Add(new ParticleSystem.Particle
@@ -90,6 +88,23 @@ public sealed class Fireworks : Behaviour
             });
         }
         if (GlobalVariables.sounds && bang.clip != null) bang.PlayOneShot(bang.clip);
+    }
+
+    /// <summary>
+    /// Over the town, to the left or right of the middle of the view: the won level's card and
+    /// shield stand in the middle.
+    /// </summary>
+    Vector3 BurstPoint(out float distance)
+    {
+        var look = SceneryView.LookPoint(out distance);
+        var cam = Camera.main;
+        if (cam == null) return look + new Vector3(0, 0.2f * distance, 0);
+        var t = cam.transform;
+        float halfHeight = distance * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        float halfWidth = halfHeight * Screen.width / MathF.Max(1f, Screen.height);
+        float side = (random.Next(2) == 0 ? -1f : 1f) * (0.6f + 0.25f * random.NextSingle());
+        float up = -0.1f + 0.6f * random.NextSingle();
+        return t.position + t.forward * distance + t.right * (side * halfWidth) + t.up * (up * halfHeight);
     }
 
     /// <summary>A direction in a ball, most sparks near its shell so the burst shows a ring.</summary>

@@ -24,6 +24,8 @@ public sealed class LightRays : Behaviour
         return root;
     }
 
+    protected internal override void Awake() => SceneryBuilder.Adopt(transform);
+
     protected internal override void Start()
     {
         var random = SceneryBuilder.Random;

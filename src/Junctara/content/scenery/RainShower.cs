@@ -2,12 +2,13 @@ namespace Junctara.Content.Scenery;
 
 /// <summary>
 /// The weather clock: dry spells, and now and then a shower that comes in, lasts half a minute or
-/// so and moves on, dimming the sun while it falls. A winter town's shower is snow, and some snow
+/// so and moves on, dimming the sun and greying the distance while it falls. A winter town's shower is snow, and some snow
 /// keeps falling between its showers.
 /// </summary>
 public sealed class RainShower : Behaviour
 {
     const float FadeTime = 5f, Dimming = 0.35f;
+    static readonly Color Overcast = new(0.55f, 0.58f, 0.62f);
 
     public float showerChance;
     public float steadyFall;
@@ -18,6 +19,7 @@ public sealed class RainShower : Behaviour
     /// <summary>How much of the shower is falling now, 0 to 1.</summary>
     public float shower;
     public float sunIntensity;
+    public Color haze;
     public Light sun;
     public Precipitation fall;
     public Random random;
@@ -31,6 +33,7 @@ public sealed class RainShower : Behaviour
         rain.steadyFall = theme.steadyFall;
         rain.sun = sun;
         rain.sunIntensity = theme.sunIntensity;
+        rain.haze = theme.haze;
         rain.random = random;
         rain.dryTime = 15f + 30f * random.NextSingle();
         rain.fall = Precipitation.Add(go.transform, theme.fall, random);
@@ -49,6 +52,8 @@ public sealed class RainShower : Behaviour
         else if (clock >= dryTime) EndDrySpell();
         fall.strength = MathF.Max(steadyFall, shower);
         sun.intensity = sunIntensity * (1f - Dimming * shower);
+        // The distance greys over while it pours.
+        RenderSettings.fogColor = Color.Lerp(haze, Overcast, 0.5f * shower);
     }
 
     void EndDrySpell()

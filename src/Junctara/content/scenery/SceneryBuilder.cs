@@ -14,6 +14,13 @@ public static class SceneryBuilder
 
     internal static void ResetStatics() => random = null;
 
+    /// <summary>Puts a scenery object the surface made under the scene's scenery, where the rest of it is.</summary>
+    public static void Adopt(Transform t)
+    {
+        var root = GameObject.Find(SceneContract.Name.Scenery);
+        if (root != null) t.SetParent(root.transform, true);
+    }
+
     public static void Build(LevelLayout layout, Light sun, float levelDiagonal)
     {
         int seed = GameRandom.CurrentSeed;
