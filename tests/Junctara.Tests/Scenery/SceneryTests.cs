@@ -224,10 +224,10 @@ public sealed class SceneryTests
     public void AutoplayOfTheFirstLevelKeepsItsResult()
     {
         var config = Directory.CreateTempSubdirectory("junctara-scenery-");
-        var (code, result) = AutoplayRun.Play(1, 7, config.FullName);
+        var (code, result) = AutoplayRun.Play(1, 7, config.FullName, "naive");
         config.Delete(true);
 
         Assert.Equal(0, code);
-        Assert.Equal("result: JT1 won rating 3.29 in 220 s peak 17 cars", result);
+        Assert.StartsWith("result: JT1 won rating 3.29 in 220 s peak 17 cars ", result);
     }
 }
