@@ -58,7 +58,7 @@ public sealed class BirdFlight : Behaviour
     protected internal override void Start()
     {
         var random = SceneryBuilder.Random;
-        loopCentre = SceneryView.PointInLevel(random, 0.25f, Surface.ymax + 40f + 35f * random.NextSingle());
+        loopCentre = SceneryView.PointInLevel(random, 0.25f, SceneryView.StreetTop + 40f + 35f * random.NextSingle());
         radius = 50f + 90f * random.NextSingle();
         squash = 0.6f + 0.4f * random.NextSingle();
         speed = 15f + 8f * random.NextSingle();

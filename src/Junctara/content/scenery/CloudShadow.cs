@@ -31,7 +31,7 @@ public sealed class CloudShadow : Behaviour
     protected internal override void Start()
     {
         var random = SceneryBuilder.Random;
-        transform.position = SceneryView.PointInLevel(random, 0.1f, Surface.ymax + GroundOffset);
+        transform.position = SceneryView.PointInLevel(random, 0.1f, SceneryView.StreetTop + GroundOffset);
         transform.rotation = Mathf.Euler(0, random.NextSingle() * 360f, 0);
         speed = 3f + 0.6f * Surface.windDirection.Length();
     }

@@ -34,7 +34,7 @@ public sealed class LightRays : Behaviour
         var m = new SoftMesh();
         int shafts = 4 + random.Next(3);
         for (int i = 0; i < shafts; i++)
-            AddShaft(m, SceneryView.PointInLevel(random, 0.15f, Surface.ymax), down, 18f + 26f * random.NextSingle());
+            AddShaft(m, SceneryView.PointInLevel(random, 0.15f, SceneryView.StreetTop), down, 18f + 26f * random.NextSingle());
         material = MaterialKit.Glow("LightRays", Light, minAlpha);
         ModelKit.Show(gameObject, m.ToMesh(SceneContract.Name.LightRays), material).castShadows = false;
         clock = random.NextSingle() * swellTime;

@@ -27,6 +27,9 @@ public static class SceneryView
         return eye + ahead * distance;
     }
 
+    /// <summary>The top of the streets, or the level's ground in a scene without street height points.</summary>
+    public static float StreetTop => Surface.ymax >= Surface.ymin ? Surface.ymax : Surface.center.Y;
+
     /// <summary>The size of the weather for a view from <paramref name="distance"/>.</summary>
     public static float Scale(float distance) => Mathf.Clamp(distance / ReferenceDistance, 0.4f, 4f);
 
