@@ -2,7 +2,7 @@ namespace Junctara.Content.Scenery;
 
 /// <summary>
 /// Lightning in a heavy shower: every few seconds a bolt stands for a moment somewhere in view and
-/// the whole town flickers bright, twice, as the ambient light jumps and dies away.
+/// the whole town flickers bright, twice, as the ambient light jumps and dies away, and it thunders.
 /// </summary>
 public sealed class LightningFlash : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class LightningFlash : Behaviour
     /// <summary>Seconds since the last strike; past <see cref="FlashTime"/> nothing shows.</summary>
     public float sinceStrike = FlashTime;
     public Renderer bolt;
+    public AudioSource thunder;
 
     public static LightningFlash Add(GameObject weather, RainShower shower, Light sun)
     {
@@ -29,6 +30,9 @@ public sealed class LightningFlash : Behaviour
         flash.bolt = ModelKit.Show(go, BoltMesh(shower.random), MaterialKit.Glow("Bolt", new Color(0.92f, 0.94f, 1f), 0.9f));
         flash.bolt.castShadows = false;
         flash.bolt.enabled = false;
+        flash.thunder = weather.AddComponent<AudioSource>();
+        flash.thunder.clip = Resources.Load<AudioClip>(ThunderSound.ClipName);
+        flash.thunder.volume = 0.7f;
         return flash;
     }
 
@@ -80,6 +84,7 @@ public sealed class LightningFlash : Behaviour
         bolt.transform.position = look + offset;
         bolt.transform.rotation = Mathf.Euler(0, random.NextSingle() * 360f, 0);
         bolt.transform.localScale = new Vector3(s);
+        if (GlobalVariables.sounds && thunder.clip != null) thunder.PlayOneShot(thunder.clip);
     }
 
     /// <summary>The flicker: a first flash, a short dip, a second flash, then it dies away.</summary>

@@ -41,6 +41,7 @@ public static class SoundCatalog
         ["FastForward"] = InterfaceSounds.FastForward,
         ["AlertIn"] = InterfaceSounds.AlertIn,
         [FireworkSound.ClipName] = FireworkSound.Burst,
+        [ThunderSound.ClipName] = ThunderSound.Clap,
     };
 
     public static IEnumerable<string> Names => recipes.Keys;
