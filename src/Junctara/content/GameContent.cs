@@ -25,6 +25,7 @@ public static class GameContent
         Hud.HelicopterHud.Register();
         HelicopterTemplates.Install();
         Scenery.SceneryTemplates.Install();
+        Tutorials.ControlDispatcherTemplate.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
@@ -69,6 +70,7 @@ public static class GameContent
     /// <summary>The scene's builder; scenes without one (levels without a level file yet) are placeholders.</summary>
     static Action BuilderOf(string name)
     {
+        if (SceneList.IndexOfTutorial(name) >= 0) return () => Tutorials.TutorialSceneBuilder.Build(name);
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
         return IsBuilt(level) ? () => LevelSceneBuilder.Build(name) : null;
     }
