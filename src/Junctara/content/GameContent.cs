@@ -54,6 +54,7 @@ public static class GameContent
         [SceneList.MainMenu] = MainMenuScene.Build,
         [SceneList.LevelSelection] = LevelSelection.LevelSelectionScene.Build,
         [SceneList.ExitMessage] = ExitMessageScene.Build,
+        [SceneList.Final] = Final.FinalScene.Build,
     };
 
     /// <summary>The fixed scene order; the game derives state and level numbers from these indices.</summary>
