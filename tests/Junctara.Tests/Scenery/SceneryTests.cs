@@ -111,6 +111,16 @@ public sealed class SceneryTests
     }
 
     [Fact]
+    public void DecorationOffKeepsThePlainLookEvenInAWinterLevel()
+    {
+        GlobalVariables.deco = false;
+        BuildJt1("theme winter");
+
+        Assert.Equal(WorldTheme.Summer.haze, RenderSettings.fogColor);
+        foreach (var m in WorldTheme.Recoloured) Assert.Equal(m.color, Town(m).color);
+    }
+
+    [Fact]
     public void WinterPaintsGroundAndRoofsWhite()
     {
         BuildJt1("theme winter");

@@ -1,7 +1,7 @@
 namespace Junctara.Content.Scenery;
 
 /// <summary>
-/// The town's scenery: its theme always, and with decoration on the drifting clouds, the weather
+/// The town's scenery, all of it only with decoration on: its theme, the drifting clouds, the weather
 /// and the fireworks under <see cref="SceneContract.Name.Scenery"/>. The templates the level surface
 /// asks for (<see cref="SceneryTemplates"/>) draw their choices from the same source.
 /// </summary>
@@ -24,7 +24,8 @@ public static class SceneryBuilder
     public static void Build(LevelLayout layout, Light sun, float levelDiagonal)
     {
         int seed = GameRandom.CurrentSeed;
-        var theme = ThemePicker.For(layout.definition, seed);
+        // Without decoration the town keeps its plain summer look, whatever the level would pick.
+        var theme = GlobalVariables.deco ? ThemePicker.For(layout.definition, seed) : WorldTheme.Summer;
         ThemeLook.Apply(theme, sun, levelDiagonal);
         random = new Random(ThemePicker.Mix(ThemePicker.LevelNumber(layout.definition), seed) + 1);
         if (!GlobalVariables.deco) return;
