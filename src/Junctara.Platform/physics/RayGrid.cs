@@ -83,6 +83,8 @@ internal static class RayGrid
         if (go.colliders > 0)
             foreach (var comp in go.components)
                 if (comp is Collider c) Refile(c);
+        // A car's box sits on its root: its dozen parts below hold none and need no visit.
+        if (t.collidersBelow == go.colliders) return;
         var children = t.children;
         for (int i = 0; i < children.Count; i++) Refile(children[i]);
     }
