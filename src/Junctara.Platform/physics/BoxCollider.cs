@@ -43,6 +43,21 @@ public sealed class BoxCollider : Collider
     OrientedBox cachedBox;
     Bounds cachedBounds;
     float cachedRadius;
+    int boxVersion;
+
+    // Where the contact grid holds this box, and whether its pairs must be settled anew at the next step.
+    internal int contactSlot = -1;
+    internal bool contactDirty;
+
+    /// <summary>Changes whenever the world box may have changed.</summary>
+    internal int BoxVersion
+    {
+        get
+        {
+            Refresh();
+            return boxVersion;
+        }
+    }
 
     readonly record struct PoseStamp(Transform t, Vector3 p, Quaternion r, Vector3 s);
 
@@ -114,6 +129,7 @@ public sealed class BoxCollider : Collider
             Vector3.Transform(Vector3.UnitZ, rot));
         cachedBounds = cachedBox.AxisAlignedBounds;
         cachedRadius = cachedBox.Half.Length();
+        boxVersion++;
     }
 
     bool Stale()
@@ -147,5 +163,7 @@ public sealed class BoxCollider : Collider
         base.ResetEngineState();
         stamps = Array.Empty<PoseStamp>();
         depth = 0;
+        contactSlot = -1;
+        contactDirty = false;
     }
 }

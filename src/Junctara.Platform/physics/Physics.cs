@@ -11,8 +11,6 @@ public static class Physics
     static readonly List<Collider> colliders = new();
     // Ray casts only look at the layers of their mask.
     static readonly List<Collider>[] byLayer = Enumerable.Range(0, 32).Select(_ => new List<Collider>()).ToArray();
-    static HashSet<long> overlapping = new();
-    static HashSet<long> nextOverlapping = new();
     static int nextId;
 
     internal static void Add(Collider c)
@@ -39,6 +37,7 @@ public static class Physics
         c.castLayer = -1;
         anyLeft = true;
         RayGrid.Remove(c);
+        if (c is BoxCollider box) ContactGrid.Remove(box);
     }
 
     static void Sweep()
@@ -64,8 +63,6 @@ public static class Physics
     {
         colliders.Clear();
         foreach (var list in byLayer) list.Clear();
-        overlapping.Clear();
-        nextOverlapping.Clear();
         anyLeft = false;
         nextId = 0;
         ContactGrid.Clear();
@@ -130,14 +127,15 @@ public static class Physics
     /// <summary>Finds the overlaps of this frame and reports the pairs that began to touch.</summary>
     internal static void Step()
     {
-        nextOverlapping.Clear();
-        ContactGrid.Clear();
         Sweep();
         foreach (var c in colliders)
-            if (Reports(c)) ContactGrid.Add((BoxCollider)c);
+        {
+            if (c is not BoxCollider box) continue;
+            if (Reports(c)) ContactGrid.Place(box);
+            else ContactGrid.Remove(box);
+        }
         began.Clear();
-        ContactGrid.ForEachOverlap(onOverlap);
-        (overlapping, nextOverlapping) = (nextOverlapping, overlapping);
+        ContactGrid.Step(began);
         // Reports go out in a fixed order whatever the grid's layout.
         began.Sort(byIds);
         foreach (var (a, b) in began)
@@ -148,19 +146,8 @@ public static class Physics
     }
 
     static readonly List<(BoxCollider a, BoxCollider b)> began = new();
-    static readonly Action<BoxCollider, BoxCollider> onOverlap = Overlap;
     static readonly Comparison<(BoxCollider a, BoxCollider b)> byIds = (x, y) =>
         x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id);
-
-    static void Overlap(BoxCollider a, BoxCollider b)
-    {
-        long key = PairKey(a, b);
-        nextOverlapping.Add(key);
-        if (!overlapping.Contains(key)) began.Add(a.id < b.id ? (a, b) : (b, a));
-    }
-
-    static long PairKey(Collider a, Collider b) =>
-        a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
 
     static void Notify(Collider self, Collider other)
     {
