@@ -61,15 +61,21 @@ internal static class ContactGrid
         int version = c.BoxVersion;
         bool held = Holds(c);
         if (held && entries[c.contactSlot].version == version) return;
-        if (held) Unfile(c.contactSlot);
-        else c.contactSlot = NewSlot();
-        ref var e = ref entries[c.contactSlot];
+        if (!held) c.contactSlot = NewSlot();
+        int slot = c.contactSlot;
+        ref var e = ref entries[slot];
         e.collider = c;
         e.box = c.WorldBox;
         e.aabb = e.box.AxisAlignedBounds;
         e.version = version;
-        File(c.contactSlot);
-        changed.Add(c.contactSlot);
+        var range = Columns(e.aabb);
+        // A car moves a fraction of a column per frame: most moves keep the columns it is filed in.
+        if (!held || e.large || range != (e.x0, e.z0, e.x1, e.z1))
+        {
+            if (held) Unfile(slot);
+            File(slot, range);
+        }
+        changed.Add(slot);
         MarkDirty(c);
     }
 
@@ -188,20 +194,26 @@ internal static class ContactGrid
         return true;
     }
 
-    static void File(int slot)
+    /// <summary>The columns under the bounds; bounds too large or not finite get none.</summary>
+    static (int x0, int z0, int x1, int z1)? Columns(Bounds b)
+    {
+        if (!float.IsFinite(b.min.X + b.min.Z + b.max.X + b.max.Z)) return null;
+        var r = (Coord(b.min.X), Coord(b.min.Z), Coord(b.max.X), Coord(b.max.Z));
+        return (long)(r.Item3 - r.Item1 + 1) * (r.Item4 - r.Item2 + 1) > MaxCellsPerBox ? null : r;
+    }
+
+    static void File(int slot, (int x0, int z0, int x1, int z1)? range)
     {
         ref var e = ref entries[slot];
-        var b = e.aabb;
-        bool finite = float.IsFinite(b.min.X + b.min.Z + b.max.X + b.max.Z);
-        (e.x0, e.z0, e.x1, e.z1) = finite ? (Coord(b.min.X), Coord(b.min.Z), Coord(b.max.X), Coord(b.max.Z)) : (0, 0, -1, -1);
-        e.large = !finite || (long)(e.x1 - e.x0 + 1) * (e.z1 - e.z0 + 1) > MaxCellsPerBox;
-        if (e.large)
+        e.large = range is null;
+        if (range is not { } r)
         {
             large.Add(slot);
             return;
         }
-        for (int x = e.x0; x <= e.x1; x++)
-            for (int z = e.z0; z <= e.z1; z++)
+        (e.x0, e.z0, e.x1, e.z1) = r;
+        for (int x = r.x0; x <= r.x1; x++)
+            for (int z = r.z0; z <= r.z1; z++)
                 CellList(Key(x, z)).Add(slot);
     }
 
