@@ -40,7 +40,9 @@ public sealed class GameObject : EngineObject
             if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), "layers run 0 to 31");
             if (_layer == value) return;
             _layer = value;
-            if (inWorld) Physics.Relayer(this);
+            if (!inWorld) return;
+            Physics.Relayer(this);
+            Renderer.Relayer(this);
         }
     }
 

@@ -56,9 +56,80 @@ public sealed class Transform : Component
 
     void Moved()
     {
-        if (listedMoved || collidersBelow == 0) return;
-        listedMoved = true;
-        moved.Add(this);
+        if (!listedMoved && collidersBelow > 0)
+        {
+            listedMoved = true;
+            moved.Add(this);
+        }
+        if (!listedShifted && watchedBelow > 0)
+        {
+            listedShifted = true;
+            shifted.Add(this);
+        }
+    }
+
+    // The visibility pass keeps the answers of renderers that stand still; it looks again only
+    // below the transforms listed here, each listed once until the pass has looked.
+    static readonly List<Transform> shifted = new();
+    bool listedShifted;
+
+    /// <summary>Renderers on this object and below it that the visibility pass tests.</summary>
+    internal int watchedBelow;
+
+    // The tested renderers on this object, and the children with any below them, so that the pass
+    // looks again down these only; empty until the first.
+    internal List<Renderer> watchedHere;
+    internal List<Transform> watchedKids;
+
+    /// <summary>A renderer here joined or left the visibility pass.</summary>
+    internal void Watched(Renderer r, bool on)
+    {
+        if (on) (watchedHere ??= new()).Add(r);
+        else RemoveByReference(watchedHere, r);
+        CountWatched(on ? 1 : -1);
+    }
+
+    void CountWatched(int change)
+    {
+        for (var t = this; t != null; t = t.parentT)
+        {
+            bool had = t.watchedBelow > 0;
+            t.watchedBelow += change;
+            if (had != t.watchedBelow > 0) t.parentT?.KidWatched(t, !had);
+        }
+    }
+
+    void KidWatched(Transform kid, bool on)
+    {
+        if (on) (watchedKids ??= new()).Add(kid);
+        else RemoveByReference(watchedKids, kid);
+    }
+
+    static void RemoveByReference<T>(List<T> list, T item) where T : class
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+    }
+
+    /// <summary>Hands every transform with tested renderers below that was placed anew since the last call.</summary>
+    internal static void TakeShifted(Action<Transform> each)
+    {
+        for (int i = 0; i < shifted.Count; i++)
+        {
+            shifted[i].listedShifted = false;
+            each(shifted[i]);
+        }
+        shifted.Clear();
+    }
+
+    internal static void ForgetShifted()
+    {
+        foreach (var t in shifted) t.listedShifted = false;
+        shifted.Clear();
     }
 
     /// <summary>Hands every transform placed anew since the last call, parents before or after their children.</summary>
@@ -188,9 +259,14 @@ public sealed class Transform : Component
         bool wasActive = owner.activeInHierarchy;
         parentT?.children.Remove(this);
         parentT?.CountColliders(-collidersBelow);
+        int watching = watchedBelow;
+        if (watching > 0) parentT?.KidWatched(this, false);
+        parentT?.CountWatched(-watching);
         parentT = newParent;
         newParent?.children.Add(this);
         newParent?.CountColliders(collidersBelow);
+        if (watching > 0) newParent?.KidWatched(this, true);
+        newParent?.CountWatched(watching);
         Moved();
         if (worldPositionStays)
         {

@@ -92,8 +92,29 @@ public class Renderer : Component
     {
         if (watched) return;
         watched = true;
-        if (inPasses) watchedList.Add(this);
+        if (!inPasses) return;
+        watchedList.Add(this);
+        Count(true);
     }
+
+    // Whether this renderer counts in the watched totals of its transform and those above it.
+    bool counted;
+
+    void Count(bool on)
+    {
+        if (counted == on) return;
+        counted = on;
+        owner.transform.Watched(this, on);
+    }
+
+    /// <summary>
+    /// Nothing that moves or hides this renderer happened since its last test: no transform at or
+    /// above it was placed anew, no activity or layer changed. Its own switch, mesh and mesh box
+    /// are compared at each pass instead.
+    /// </summary>
+    bool settled;
+    bool seenEnabled;
+    int settledViews = -1;
 
     // The pass walks only these: touching every part of every car was the cost, not testing them.
     static readonly List<Renderer> watchedList = new();
@@ -165,20 +186,35 @@ public class Renderer : Component
         seenBoundsStamp = -1;
         watched = false;
         inPasses = false;
+        counted = false;
+        settled = false;
     }
 
     internal override void OnAddedToWorld()
     {
         joinedPass = passes;
         inPasses = true;
+        settled = false;
         all.Add(this);
-        if (watched) watchedList.Add(this);
+        if (!watched) return;
+        watchedList.Add(this);
+        Count(true);
     }
 
     internal override void OnRemovedFromWorld()
     {
         inPasses = false;
         anyLeft = true;
+        Count(false);
+    }
+
+    internal override void OnOwnerActiveChanged(bool active) => settled = false;
+
+    /// <summary>The object moved to another layer: its renderers are tested again.</summary>
+    internal static void Relayer(GameObject go)
+    {
+        foreach (var comp in go.components)
+            if (comp is Renderer r) r.settled = false;
     }
 
     // Renderers leave the list in one sweep before it is next read, not in one search each.
@@ -209,6 +245,7 @@ public class Renderer : Component
         viewsStamp = 0;
         passes = 0;
         lastViews = Array.Empty<Camera.ViewVolume>();
+        Transform.ForgetShifted();
     }
 
     /// <summary>Marks every renderer seen or not by the cameras that draw its layer.</summary>
@@ -219,14 +256,45 @@ public class Renderer : Component
         var views = CurrentViews();
         passes++;
         SweepLeft();
-        foreach (var r in watchedList) Mark(r, views);
+        Transform.TakeShifted(unsettleBelow);
+        foreach (var r in watchedList)
+        {
+            if (Unchanged(r)) r.seenPass = passes;
+            else Mark(r, views);
+        }
+    }
+
+    static readonly Action<Transform> unsettleBelow = UnsettleBelow;
+
+    static void UnsettleBelow(Transform t)
+    {
+        if (t.watchedHere is { } here)
+            foreach (var r in here) r.settled = false;
+        if (t.watchedKids is { } kids)
+            foreach (var kid in kids) UnsettleBelow(kid);
+    }
+
+    /// <summary>The last answer still holds: the renderer stood still and kept its switch, mesh and cameras.</summary>
+    static bool Unchanged(Renderer r)
+    {
+        if (!r.settled || r.settledViews != viewsStamp || r.enabled != r.seenEnabled) return false;
+        var f = r.filter;
+        if (f is null || f.destroyed || !ReferenceEquals(f.owner, r.owner)) return false;
+        var m = f.sharedMesh;
+        return m is not null && !m.destroyed && ReferenceEquals(m, r.cachedMesh) &&
+               m.bounds.center == r.cachedMeshBounds.center && m.bounds.extents == r.cachedMeshBounds.extents;
     }
 
     static void Mark(Renderer r, Camera.ViewVolume[] views)
     {
         r.seenPass = passes;
+        r.settled = true;
+        r.seenEnabled = r.enabled;
+        r.settledViews = viewsStamp;
         if (!r.ShouldDraw)
         {
+            // A hidden renderer is asked in full each pass: its mesh may come back as it was.
+            r.settled = false;
             r.visible = false;
             r.seenBoundsStamp = -1;
             return;
