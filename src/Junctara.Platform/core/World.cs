@@ -15,6 +15,13 @@ public sealed class World
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();
     readonly HashSet<Behaviour> registered = new();
+    // The same behaviours, in the same order, with only those that have each call: most of a
+    // town (waypoints, crossings) has none, and every pass over all of them was a cost.
+    readonly List<Behaviour> updaters = new(), lateUpdaters = new(), guiUsers = new();
+
+    // Bumped when a behaviour that has not started becomes live; while it stays zero every live
+    // behaviour has started and the passes need not look for starts.
+    int newcomers;
     readonly List<EngineObject> destroyQueue = new();
     readonly HashSet<EngineObject> queued = new();
 
@@ -56,7 +63,12 @@ public sealed class World
 
     internal void Register(Behaviour b)
     {
-        if (registered.Add(b)) behaviours.Add(b);
+        if (!b.started) newcomers++;
+        if (!registered.Add(b)) return;
+        behaviours.Add(b);
+        if (b.hasUpdate) updaters.Add(b);
+        if (b.hasLateUpdate) lateUpdaters.Add(b);
+        if (b.hasGui) guiUsers.Add(b);
     }
 
     internal void OnComponentAdded(Component c)
@@ -73,23 +85,42 @@ public sealed class World
         UiInput.Process();
         AudioSystem.Advance(unscaledSeconds);
         RunStarts();
-        foreach (var b in Snapshot())
+        UpdatePass();
+        Physics.Step();
+        Snapshot();
+        foreach (var b in AsSpan(lateUpdaters))
+            if (b.live && !b.destroyed && b.started) b.LateUpdate();
+    }
+
+    /// <summary>
+    /// Starts and updates in list order. The sweep leaves only live behaviours in the list, so with
+    /// no newcomer since the starts ran every one of them has started, and only those with an
+    /// update need a visit; behaviours woken meanwhile sit past the end of this pass.
+    /// </summary>
+    void UpdatePass()
+    {
+        var all = Snapshot();
+        if (newcomers == 0)
+        {
+            foreach (var b in AsSpan(updaters))
+                if (b.live && !b.destroyed) b.Update();
+            return;
+        }
+        foreach (var b in all)
         {
             if (!b.live || b.destroyed) continue;
             if (!b.started) StartOne(b);
             if (b.hasUpdate && b.live && !b.destroyed) b.Update();
         }
-        Physics.Step();
-        foreach (var b in Snapshot())
-            if (b.hasLateUpdate && b.live && !b.destroyed && b.started) b.LateUpdate();
     }
 
     /// <summary>One overlay pass: the immediate-mode drawing of every live behaviour.</summary>
     public void GuiPass()
     {
         Gui.BeginPass();
-        foreach (var b in Snapshot())
-            if (b.hasGui && b.live && !b.destroyed && b.started) b.OnGUI();
+        Snapshot();
+        foreach (var b in AsSpan(guiUsers))
+            if (b.live && !b.destroyed && b.started) b.OnGUI();
     }
 
     /// <summary>End of frame: pending destroys take effect, then a requested scene is loaded.</summary>
@@ -118,7 +149,10 @@ public sealed class World
     /// <summary>Starts every behaviour that is live and has not started yet.</summary>
     public void RunStarts()
     {
-        foreach (var b in Snapshot())
+        var all = Snapshot();
+        if (newcomers == 0) return;
+        newcomers = 0;
+        foreach (var b in all)
             if (b.live && !b.started && !b.destroyed) StartOne(b);
     }
 
@@ -135,15 +169,23 @@ public sealed class World
     ReadOnlySpan<Behaviour> Snapshot()
     {
         CompactBehaviours();
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(behaviours);
+        return AsSpan(behaviours);
     }
+
+    static ReadOnlySpan<Behaviour> AsSpan(List<Behaviour> list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+
+    static readonly Predicate<Behaviour> gone = b => b.destroyed || !b.live;
 
     void CompactBehaviours()
     {
         if (!behavioursLeft) return;
         behavioursLeft = false;
-        int removed = behaviours.RemoveAll(b => b.destroyed || !b.live);
-        if (removed > 0) registered.RemoveWhere(b => b.destroyed || !b.live);
+        int removed = behaviours.RemoveAll(gone);
+        if (removed == 0) return;
+        registered.RemoveWhere(gone);
+        updaters.RemoveAll(gone);
+        lateUpdaters.RemoveAll(gone);
+        guiUsers.RemoveAll(gone);
     }
 
     public void Destroy(EngineObject o)
