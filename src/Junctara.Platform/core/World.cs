@@ -14,7 +14,7 @@ public sealed class World
 
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();
-    readonly HashSet<Behaviour> registered = new();
+    readonly HashSet<Behaviour> registered = new(ReferenceEqualityComparer.Instance);
     // The same behaviours, in the same order, with only those that have each call: most of a
     // town (waypoints, crossings) has none, and every pass over all of them was a cost.
     readonly List<Behaviour> updaters = new(), lateUpdaters = new(), guiUsers = new();
@@ -25,8 +25,9 @@ public sealed class World
     readonly List<EngineObject> destroyQueue = new();
     readonly HashSet<EngineObject> queued = new();
 
-    // A car takes a dozen objects with it; the destroyed ones leave the list in one sweep, not one search each.
-    bool objectsDestroyed;
+    // A car takes a dozen objects with it; the destroyed ones leave the list in one sweep, not one
+    // search each. Lookups step over them, so the sweep waits until they are a fair share of the list.
+    int objectsDestroyed;
 
     // Set when a behaviour stops living, so the frame loop only sweeps its list when there is something to sweep.
     bool behavioursLeft;
@@ -57,7 +58,14 @@ public sealed class World
         Gui.BeginPass();
     }
 
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            SweepObjects(true);
+            return objects;
+        }
+    }
 
     internal void Add(GameObject go) => objects.Add(go);
 
@@ -180,9 +188,15 @@ public sealed class World
     {
         if (!behavioursLeft) return;
         behavioursLeft = false;
-        int removed = behaviours.RemoveAll(gone);
-        if (removed == 0) return;
-        registered.RemoveWhere(gone);
+        int kept = 0;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (gone(b)) registered.Remove(b);
+            else behaviours[kept++] = b;
+        }
+        if (kept == behaviours.Count) return;
+        behaviours.RemoveRange(kept, behaviours.Count - kept);
         updaters.RemoveAll(gone);
         lateUpdaters.RemoveAll(gone);
         guiUsers.RemoveAll(gone);
@@ -223,10 +237,10 @@ public sealed class World
         }
     }
 
-    void SweepObjects()
+    void SweepObjects(bool always = false)
     {
-        if (!objectsDestroyed) return;
-        objectsDestroyed = false;
+        if (objectsDestroyed == 0 || (!always && objectsDestroyed * 8 < objects.Count)) return;
+        objectsDestroyed = 0;
         objects.RemoveAll(go => go.destroyed);
     }
 
@@ -238,7 +252,7 @@ public sealed class World
         go.destroyed = true;
         go.transform.parentT?.children.Remove(go.transform);
         go.transform.parentT = null;
-        if (go.inWorld) objectsDestroyed = true;
+        if (go.inWorld) objectsDestroyed++;
     }
 
     void DestroyComponent(Component c)
@@ -271,7 +285,7 @@ public sealed class World
         FlushDestroys();
         foreach (var go in objects.ToArray())
             if (!go.destroyed && go.transform.parentT == null && !go.persistent) DestroyObject(go);
-        SweepObjects();
+        SweepObjects(true);
     }
 
     public GameObject Find(string name)

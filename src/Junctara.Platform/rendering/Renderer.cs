@@ -204,7 +204,7 @@ public class Renderer : Component
     internal override void OnRemovedFromWorld()
     {
         inPasses = false;
-        anyLeft = true;
+        leftSinceSweep++;
         Count(false);
     }
 
@@ -217,13 +217,14 @@ public class Renderer : Component
             if (comp is Renderer r) r.settled = false;
     }
 
-    // Renderers leave the list in one sweep before it is next read, not in one search each.
-    static bool anyLeft;
+    // Renderers leave the lists in one sweep, not in one search each; the pass steps over those
+    // that left, so it sweeps only once they are a fair share of the list, and readers always.
+    static int leftSinceSweep;
 
-    static void SweepLeft()
+    static void SweepLeft(bool always)
     {
-        if (!anyLeft) return;
-        anyLeft = false;
+        if (leftSinceSweep == 0 || (!always && leftSinceSweep * 8 < all.Count)) return;
+        leftSinceSweep = 0;
         all.RemoveAll(r => !r.inPasses);
         watchedList.RemoveAll(r => !r.inPasses);
     }
@@ -232,7 +233,7 @@ public class Renderer : Component
     {
         get
         {
-            SweepLeft();
+            SweepLeft(true);
             return all;
         }
     }
@@ -241,7 +242,7 @@ public class Renderer : Component
     {
         all.Clear();
         watchedList.Clear();
-        anyLeft = false;
+        leftSinceSweep = 0;
         viewsStamp = 0;
         passes = 0;
         lastViews = Array.Empty<Camera.ViewVolume>();
@@ -255,10 +256,11 @@ public class Renderer : Component
     {
         var views = CurrentViews();
         passes++;
-        SweepLeft();
+        SweepLeft(false);
         Transform.TakeShifted(unsettleBelow);
         foreach (var r in watchedList)
         {
+            if (!r.inPasses) continue;
             if (Unchanged(r)) r.seenPass = passes;
             else Mark(r, views);
         }
