@@ -65,8 +65,10 @@ public sealed class GameObject : EngineObject
     internal void NotifyActiveChanged()
     {
         bool active = activeInHierarchy;
-        foreach (var c in components.ToArray()) c.OnOwnerActiveChanged(active);
-        foreach (var child in transform.children.ToArray()) child.gameObject.NotifyActiveChanged();
+        using (var copy = new ListCopy<Component>(components))
+            foreach (var c in copy.Items) c.OnOwnerActiveChanged(active);
+        using (var kids = new ListCopy<Transform>(transform.children))
+            foreach (var child in kids.Items) child.gameObject.NotifyActiveChanged();
     }
 
     public T AddComponent<T>() where T : Component, new()

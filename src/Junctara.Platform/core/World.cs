@@ -212,10 +212,10 @@ public sealed class World
     {
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            using var batch = new ListCopy<EngineObject>(destroyQueue);
             destroyQueue.Clear();
             queued.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            foreach (var o in batch.Items) DestroyNow(o);
         }
         SweepObjects();
     }
@@ -247,8 +247,10 @@ public sealed class World
     void DestroyObject(GameObject go)
     {
         if (go.destroyed) return;
-        foreach (var child in go.transform.children.ToArray()) DestroyObject(child.gameObject);
-        foreach (var c in go.components.ToArray()) Teardown(c);
+        using (var kids = new ListCopy<Transform>(go.transform.children))
+            foreach (var child in kids.Items) DestroyObject(child.gameObject);
+        using (var parts = new ListCopy<Component>(go.components))
+            foreach (var c in parts.Items) Teardown(c);
         go.destroyed = true;
         go.transform.parentT?.children.Remove(go.transform);
         go.transform.parentT = null;
@@ -331,10 +333,12 @@ public sealed class World
     internal GameObject Instantiate(GameObject template, Vector3? position, Quaternion? rotation, Transform parent)
     {
         if (template == null) throw new ArgumentNullException(nameof(template), "cannot instantiate an empty template");
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = cloneMap;
+        map.Clear();
         var copy = CloneHierarchy(template, map);
         foreach (var (_, clone) in map)
             if (clone is Component c) RemapFields(c, map);
+        map.Clear();
         copy.name = template.name + "(Clone)";
         if (parent != null)
         {
@@ -347,6 +351,9 @@ public sealed class World
         if (enterWorld) Adopt(copy);
         return copy;
     }
+
+    // Copying runs no game code, so one map serves every copy; it is empty again before the copy wakes.
+    static readonly Dictionary<EngineObject, EngineObject> cloneMap = new(ReferenceEqualityComparer.Instance);
 
     static GameObject CloneHierarchy(GameObject src, Dictionary<EngineObject, EngineObject> map)
     {
@@ -385,7 +392,8 @@ public sealed class World
         var list = new List<FieldInfo>();
         for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
             list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-        f = list.Where(fi => !fi.IsInitOnly || fi.FieldType.IsClass).ToArray();
+        // Only references can point into the hierarchy or be lists; reading a number would box it.
+        f = list.Where(fi => !fi.FieldType.IsValueType && (!fi.IsInitOnly || fi.FieldType.IsClass)).ToArray();
         fieldCache[t] = f;
         return f;
     }

@@ -152,7 +152,8 @@ public static class Physics
     static void Notify(Collider self, Collider other)
     {
         if (!self.Live || !other.Live) return;
-        foreach (var beh in self.gameObject.GetComponents<Behaviour>())
-            if (beh.live && !beh.destroyed) beh.OnTriggerEnter(other);
+        using var copy = new ListCopy<Component>(self.gameObject.components);
+        foreach (var c in copy.Items)
+            if (c is Behaviour { live: true, destroyed: false } beh) beh.OnTriggerEnter(other);
     }
 }
