@@ -442,7 +442,8 @@ public sealed class World
     /// <summary>Brings a detached hierarchy into the world: registers it and wakes its behaviours.</summary>
     internal void Adopt(GameObject root)
     {
-        var all = new List<GameObject>();
+        // Waking runs game code, which may bring in more copies: each adoption takes its own list.
+        var all = spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
         Collect(root, all);
         foreach (var go in all)
         {
@@ -450,13 +451,20 @@ public sealed class World
             objects.Add(go);
         }
         foreach (var go in all)
-            foreach (var c in go.components.ToArray())
+        {
+            using var parts = new ListCopy<Component>(go.components);
+            foreach (var c in parts.Items)
             {
                 if (c.destroyed) continue;
                 if (c is not Transform) c.OnAddedToWorld();
                 if (c is Behaviour b) b.RefreshLive();
             }
+        }
+        all.Clear();
+        spareLists.Push(all);
     }
+
+    static readonly Stack<List<GameObject>> spareLists = new();
 
     static void Collect(GameObject go, List<GameObject> into)
     {
