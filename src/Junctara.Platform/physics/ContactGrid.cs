@@ -30,7 +30,7 @@ internal static class ContactGrid
     static int used;
     static readonly Stack<int> free = new();
     static readonly List<int> large = new();
-    static readonly Dictionary<long, List<int>> cells = new();
+    static readonly Dictionary<long, List<int>> cells = new(CellKeys.Instance);
     static readonly List<int> changed = new();
     static readonly List<BoxCollider> dirty = new();
     static int testNo;

@@ -15,7 +15,7 @@ internal static class RayGrid
     const float Slack = 0.01f;
     const int CoordLimit = 1 << 20;
 
-    static readonly Dictionary<long, List<Collider>> cells = new();
+    static readonly Dictionary<long, List<Collider>> cells = new(CellKeys.Instance);
     static readonly List<Collider> large = new();
     static readonly List<Collider> resized = new();
     static readonly Action<Transform> refile = Refile;
