@@ -42,7 +42,7 @@ public sealed class GameObject : EngineObject
             _layer = value;
             if (!inWorld) return;
             Physics.Relayer(this);
-            Renderer.Relayer(this);
+            Renderer.Recheck(this);
         }
     }
 

@@ -78,6 +78,17 @@ public sealed class SettledVisibilityTests
         Assert.True(seen > 500 && unseen > 500, $"seen {seen}, unseen {unseen}: the fixture barely changes anything");
     }
 
+    /// <summary>The mesh holder goes at once, and a new one may come with another mesh.</summary>
+    static void SwapHolder(Renderer r, Mesh mesh)
+    {
+        if (r.GetComponent<MeshFilter>() is { } old)
+        {
+            EngineObject.DestroyImmediate(old);
+            return;
+        }
+        r.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh;
+    }
+
     static void Change(Random rng, List<GameObject> roots, List<Renderer> renderers, Mesh[] meshes, Mesh shared, GameObject camGo)
     {
         foreach (var root in roots)
@@ -95,9 +106,10 @@ public sealed class SettledVisibilityTests
         {
             double roll = rng.NextDouble();
             if (roll < 0.04) r.enabled = !r.enabled;
-            else if (roll < 0.07) r.GetComponent<MeshFilter>().sharedMesh = meshes[rng.Next(meshes.Length)];
+            else if (roll < 0.07 && r.GetComponent<MeshFilter>() is { } filter) filter.sharedMesh = meshes[rng.Next(meshes.Length)];
             else if (roll < 0.09) r.gameObject.layer = r.gameObject.layer == 0 ? HiddenLayer : 0;
             else if (roll < 0.1) r.transform.localPosition = new Vector3(0f, 0f, (float)rng.NextDouble() * 40f - 20f);
+            else if (roll < 0.11) SwapHolder(r, meshes[rng.Next(meshes.Length)]);
         }
         // The shared mesh changes shape in place: far off to one side, or back where it was.
         if (rng.NextDouble() < 0.05)
