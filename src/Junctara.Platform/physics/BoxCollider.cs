@@ -11,8 +11,10 @@ public sealed class BoxCollider : Collider
         get => boxCenter;
         set
         {
-            if (boxCenter != value) RayGrid.Resized(this);
+            if (boxCenter == value) return;
+            RayGrid.Resized(this);
             boxCenter = value;
+            Physics.Recheck(this);
         }
     }
 
@@ -21,8 +23,10 @@ public sealed class BoxCollider : Collider
         get => boxSize;
         set
         {
-            if (boxSize != value) RayGrid.Resized(this);
+            if (boxSize == value) return;
+            RayGrid.Resized(this);
             boxSize = value;
+            Physics.Recheck(this);
         }
     }
 

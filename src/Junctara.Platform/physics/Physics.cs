@@ -22,6 +22,33 @@ public static class Physics
         c.owner.colliders++;
         c.owner.transform.CountColliders(1);
         RayGrid.Add(c);
+        Recheck(c);
+    }
+
+    // The boxes whose contacts may have changed since the last step: moved, resized, switched, hidden or new.
+    static readonly List<BoxCollider> pending = new();
+    static readonly Action<Collider> recheck = Recheck;
+    static readonly Action<Transform> recheckBelow = t => EachColliderBelow(t, recheck);
+
+    internal static void Recheck(Collider c)
+    {
+        if (c.castLayer < 0 || c.pendingContact || c is not BoxCollider box) return;
+        box.pendingContact = true;
+        pending.Add(box);
+    }
+
+    /// <summary>Every collider on the transform's object and below it.</summary>
+    internal static void EachColliderBelow(Transform t, Action<Collider> each)
+    {
+        var go = t.owner;
+        if (t.destroyed || go == null || t.collidersBelow == 0) return;
+        if (go.colliders > 0)
+            foreach (var comp in go.components)
+                if (comp is Collider c) each(c);
+        // A car's box sits on its root: its dozen parts below hold none and need no visit.
+        if (t.collidersBelow == go.colliders) return;
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) EachColliderBelow(children[i], each);
     }
 
     // Destroyed colliders leave the lists in one sweep before they are next read, not in one search each.
@@ -67,6 +94,8 @@ public static class Physics
         nextId = 0;
         ContactGrid.Clear();
         RayGrid.Clear();
+        pending.Clear();
+        Transform.ForgetTouched();
     }
 
     public static int ColliderCount
@@ -127,13 +156,15 @@ public static class Physics
     /// <summary>Finds the overlaps of this frame and reports the pairs that began to touch.</summary>
     internal static void Step()
     {
-        Sweep();
-        foreach (var c in colliders)
+        Transform.TakeTouched(recheckBelow);
+        foreach (var box in pending)
         {
-            if (c is not BoxCollider box) continue;
-            if (Reports(c)) ContactGrid.Place(box);
+            box.pendingContact = false;
+            if (box.castLayer < 0) continue;
+            if (Reports(box)) ContactGrid.Place(box);
             else ContactGrid.Remove(box);
         }
+        pending.Clear();
         began.Clear();
         ContactGrid.Step(began);
         // Reports go out in a fixed order whatever the grid's layout.

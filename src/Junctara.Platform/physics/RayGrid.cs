@@ -18,7 +18,8 @@ internal static class RayGrid
     static readonly Dictionary<long, List<Collider>> cells = new(CellKeys.Instance);
     static readonly List<Collider> large = new();
     static readonly List<Collider> resized = new();
-    static readonly Action<Transform> refile = Refile;
+    static readonly Action<Collider> refileOne = Refile;
+    static readonly Action<Transform> refile = t => Physics.EachColliderBelow(t, refileOne);
     static int castNo;
 
     internal static void Clear()
@@ -74,19 +75,6 @@ internal static class RayGrid
         Transform.TakeMoved(refile);
         foreach (var c in resized) Refile(c);
         resized.Clear();
-    }
-
-    static void Refile(Transform t)
-    {
-        var go = t.owner;
-        if (t.destroyed || go == null || t.collidersBelow == 0) return;
-        if (go.colliders > 0)
-            foreach (var comp in go.components)
-                if (comp is Collider c) Refile(c);
-        // A car's box sits on its root: its dozen parts below hold none and need no visit.
-        if (t.collidersBelow == go.colliders) return;
-        var children = t.children;
-        for (int i = 0; i < children.Count; i++) Refile(children[i]);
     }
 
     static void Refile(Collider c)

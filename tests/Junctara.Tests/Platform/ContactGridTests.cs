@@ -2,7 +2,8 @@ namespace Junctara.Tests.Platform;
 
 /// <summary>
 /// The contact grid is kept between frames and tests again only what changed, so a box that
-/// moves, stands, is switched off, hidden, destroyed or added must still report exactly the pairs
+/// moves (itself or carried by its parent), stands, changes size, is switched off, stops being a
+/// trigger, is hidden, destroyed or added must still report exactly the pairs
 /// a full search of every box would report as newly touching.
 /// </summary>
 [Collection("Engine")]
@@ -30,7 +31,7 @@ public sealed class ContactGridTests
 
     static float Next(Random rng, float range) => (float)rng.NextDouble() * range;
 
-    static bool Live(Piece p) => p.box.Live;
+    static bool Live(Piece p) => p.box.Live && p.box.isTrigger;
 
     static HashSet<(string, string)> Touching(List<Piece> pieces)
     {
@@ -50,6 +51,14 @@ public sealed class ContactGridTests
         var pieces = new List<Piece>();
         int made = 0;
         for (; made < 60; made++) pieces.Add(NewPiece("B" + made, rng, area));
+        // Some boxes ride on carriers, which move them without being moved themselves.
+        var carriers = new List<Transform>();
+        for (int i = 0; i < 4; i++)
+        {
+            var carrier = new GameObject("Carrier" + i).transform;
+            for (int k = 0; k < 3; k++) pieces[i * 3 + k].box.transform.SetParent(carrier, true);
+            carriers.Add(carrier);
+        }
         // A volume over most of the ground, filed apart from the columns; it moves now and then too.
         var volume = NewPiece("Volume", rng, 0f);
         volume.box.size = new Vector3(120f, 4f, 120f);
@@ -60,6 +69,8 @@ public sealed class ContactGridTests
         for (int frame = 0; frame < 240; frame++)
         {
             Change(pieces, rng, area, ref made, volume);
+            foreach (var carrier in carriers)
+                if (rng.NextDouble() < 0.3) carrier.position += new Vector3(Next(rng, 2f) - 1f, 0f, Next(rng, 2f) - 1f);
             foreach (var p in pieces) p.log.entered.Clear();
             World.Current.Frame(1f / 60f);
 
@@ -89,6 +100,9 @@ public sealed class ContactGridTests
             else if (roll < 0.35) p.box.enabled = !p.box.enabled;
             else if (roll < 0.37) p.box.gameObject.SetActive(!p.box.gameObject.activeSelf);
             else if (roll < 0.38) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Next(rng, 3f));
+            else if (roll < 0.39) p.box.isTrigger = !p.box.isTrigger;
+            else if (roll < 0.4) p.box.size = new Vector3(0.5f + Next(rng, 4f), 1f, 0.5f + Next(rng, 4f));
+            else if (roll < 0.41) p.box.center = new Vector3(Next(rng, 2f) - 1f, 0f, Next(rng, 2f) - 1f);
         }
         if (rng.NextDouble() < 0.1)
             volume.box.transform.position = new Vector3(Next(rng, area) - area * 2f, 0f, Next(rng, area) + area);
