@@ -10,6 +10,8 @@ public sealed class GameObject : EngineObject
     internal bool inWorld;
     /// <summary>Colliders of this object in the world's physics, so that those without are passed over quickly.</summary>
     internal int colliders;
+    /// <summary>Those colliders, so that walks of moved objects need not sort through every component; empty until the first.</summary>
+    internal List<Collider> ownColliders;
     internal readonly List<Component> components = new();
 
     public readonly Transform transform;

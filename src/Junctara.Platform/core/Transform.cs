@@ -110,7 +110,7 @@ public sealed class Transform : Component
     internal void Watched(Renderer r, bool on)
     {
         if (on) (watchedHere ??= new()).Add(r);
-        else RemoveByReference(watchedHere, r);
+        else ByReference.Remove(watchedHere, r);
         CountWatched(on ? 1 : -1);
     }
 
@@ -127,18 +127,9 @@ public sealed class Transform : Component
     void KidWatched(Transform kid, bool on)
     {
         if (on) (watchedKids ??= new()).Add(kid);
-        else RemoveByReference(watchedKids, kid);
+        else ByReference.Remove(watchedKids, kid);
     }
 
-    static void RemoveByReference<T>(List<T> list, T item) where T : class
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], item))
-            {
-                list.RemoveAt(i);
-                return;
-            }
-    }
 
     /// <summary>Hands every transform with tested renderers below that was placed anew since the last call.</summary>
     internal static void TakeShifted(Action<Transform> each)

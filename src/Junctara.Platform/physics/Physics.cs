@@ -20,6 +20,7 @@ public static class Physics
         c.castLayer = c.owner.layer;
         byLayer[c.castLayer].Add(c);
         c.owner.colliders++;
+        (c.owner.ownColliders ??= new()).Add(c);
         c.owner.transform.CountColliders(1);
         RayGrid.Add(c);
         Recheck(c);
@@ -42,9 +43,8 @@ public static class Physics
     {
         var go = t.owner;
         if (t.destroyed || go == null || t.collidersBelow == 0) return;
-        if (go.colliders > 0)
-            foreach (var comp in go.components)
-                if (comp is Collider c) each(c);
+        if (go.ownColliders is { } own)
+            foreach (var c in own) each(c);
         // A car's box sits on its root: its dozen parts below hold none and need no visit.
         if (t.collidersBelow == go.colliders) return;
         var children = t.children;
@@ -59,6 +59,7 @@ public static class Physics
         if (c.castLayer >= 0)
         {
             c.owner.colliders--;
+            ByReference.Remove(c.owner.ownColliders, c);
             c.owner.transform.CountColliders(-1);
         }
         c.castLayer = -1;

@@ -124,23 +124,12 @@ internal static class RayGrid
         if (c.inLarge)
         {
             c.inLarge = false;
-            RemoveFrom(large, c);
+            ByReference.Remove(large, c);
             return;
         }
         for (int x = c.cellX0; x <= c.cellX1; x++)
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
-                if (cells.TryGetValue(Key(x, z), out var list)) RemoveFrom(list, c);
-    }
-
-    // By reference: the engine's own equality would ask every collider of the column whether it is gone.
-    static void RemoveFrom(List<Collider> list, Collider c)
-    {
-        for (int i = 0; i < list.Count; i++)
-            if (ReferenceEquals(list[i], c))
-            {
-                list.RemoveAt(i);
-                return;
-            }
+                if (cells.TryGetValue(Key(x, z), out var list)) ByReference.Remove(list, c);
     }
 
     static List<Collider> CellList(long key)
