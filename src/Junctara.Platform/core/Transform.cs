@@ -66,31 +66,6 @@ public sealed class Transform : Component
             listedShifted = true;
             shifted.Add(this);
         }
-        if (!listedTouched && collidersBelow > 0)
-        {
-            listedTouched = true;
-            touched.Add(this);
-        }
-    }
-
-    // The contact step files anew the boxes under the transforms listed here, each listed once until it looked.
-    static readonly List<Transform> touched = new();
-    bool listedTouched;
-
-    internal static void TakeTouched(Action<Transform> each)
-    {
-        for (int i = 0; i < touched.Count; i++)
-        {
-            touched[i].listedTouched = false;
-            each(touched[i]);
-        }
-        touched.Clear();
-    }
-
-    internal static void ForgetTouched()
-    {
-        foreach (var t in touched) t.listedTouched = false;
-        touched.Clear();
     }
 
     // The visibility pass keeps the answers of renderers that stand still; it looks again only

@@ -28,8 +28,6 @@ public static class Physics
 
     // The boxes whose contacts may have changed since the last step: moved, resized, switched, hidden or new.
     static readonly List<BoxCollider> pending = new();
-    static readonly Action<Collider> recheck = Recheck;
-    static readonly Action<Transform> recheckBelow = t => EachColliderBelow(t, recheck);
 
     internal static void Recheck(Collider c)
     {
@@ -96,7 +94,6 @@ public static class Physics
         ContactGrid.Clear();
         RayGrid.Clear();
         pending.Clear();
-        Transform.ForgetTouched();
     }
 
     public static int ColliderCount
@@ -157,7 +154,8 @@ public static class Physics
     /// <summary>Finds the overlaps of this frame and reports the pairs that began to touch.</summary>
     internal static void Step()
     {
-        Transform.TakeTouched(recheckBelow);
+        // Catching up the ray grid also lists every collider that moved since it last did.
+        RayGrid.CatchUp();
         foreach (var box in pending)
         {
             box.pendingContact = false;

@@ -18,7 +18,12 @@ internal static class RayGrid
     static readonly Dictionary<long, List<Collider>> cells = new(CellKeys.Instance);
     static readonly List<Collider> large = new();
     static readonly List<Collider> resized = new();
-    static readonly Action<Collider> refileOne = Refile;
+    // A moved collider is filed anew here and put on the contact step's list in the same walk.
+    static readonly Action<Collider> refileOne = c =>
+    {
+        Refile(c);
+        Physics.Recheck(c);
+    };
     static readonly Action<Transform> refile = t => Physics.EachColliderBelow(t, refileOne);
     static int castNo;
 
@@ -70,7 +75,7 @@ internal static class RayGrid
     }
 
     /// <summary>Files anew the colliders under every transform that moved, and every box that changed size.</summary>
-    static void CatchUp()
+    internal static void CatchUp()
     {
         Transform.TakeMoved(refile);
         foreach (var c in resized) Refile(c);
