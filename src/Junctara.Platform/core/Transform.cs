@@ -78,14 +78,14 @@ public sealed class Transform : Component
 
     // The tested renderers on this object, and the children with any below them, so that the pass
     // looks again down these only; empty until the first.
-    internal List<Renderer> watchedHere;
-    internal List<Transform> watchedKids;
+    internal Few<Renderer> watchedHere;
+    internal Few<Transform> watchedKids;
 
     /// <summary>A renderer here joined or left the visibility pass.</summary>
     internal void Watched(Renderer r, bool on)
     {
-        if (on) (watchedHere ??= new()).Add(r);
-        else ByReference.Remove(watchedHere, r);
+        if (on) watchedHere.Add(r);
+        else watchedHere.Remove(r);
         CountWatched(on ? 1 : -1);
     }
 
@@ -101,8 +101,8 @@ public sealed class Transform : Component
 
     void KidWatched(Transform kid, bool on)
     {
-        if (on) (watchedKids ??= new()).Add(kid);
-        else ByReference.Remove(watchedKids, kid);
+        if (on) watchedKids.Add(kid);
+        else watchedKids.Remove(kid);
     }
 
 

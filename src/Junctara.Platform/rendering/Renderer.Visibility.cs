@@ -102,10 +102,12 @@ public partial class Renderer
 
     static void UnsettleBelow(Transform t)
     {
-        if (t.watchedHere is { } here)
-            foreach (var r in here) r.Unsettle();
-        if (t.watchedKids is { } kids)
-            foreach (var kid in kids) UnsettleBelow(kid);
+        if (t.watchedHere.First is { } r) r.Unsettle();
+        if (t.watchedHere.Rest is { } here)
+            foreach (var more in here) more.Unsettle();
+        if (t.watchedKids.First is { } kid) UnsettleBelow(kid);
+        if (t.watchedKids.Rest is { } kids)
+            foreach (var more in kids) UnsettleBelow(more);
     }
 
     // Renderers leave the lists in one sweep, not in one search each; the pass steps over those
