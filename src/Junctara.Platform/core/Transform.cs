@@ -40,10 +40,11 @@ public sealed class Transform : Component
         }
     }
 
-    // The ray grid places boxes by where they were; it re-places those under the transforms listed
-    // here, each listed once until the grid has looked, so the list never outgrows the scene.
-    static readonly List<Transform> moved = new();
-    bool listedMoved;
+    // The ray grid and the contact step place boxes by where they were; they place again those
+    // under the transforms listed here. The visibility pass keeps the answers of renderers that
+    // stand still; it looks again only below the transforms of the second list.
+    internal static readonly MoveList movedBoxes = new(1), movedRenderers = new(2);
+    internal int listedIn;
 
     /// <summary>Colliders on this object and below it; moves of transforms without any concern no ray.</summary>
     internal int collidersBelow;
@@ -56,22 +57,9 @@ public sealed class Transform : Component
 
     void Moved()
     {
-        if (!listedMoved && collidersBelow > 0)
-        {
-            listedMoved = true;
-            moved.Add(this);
-        }
-        if (!listedShifted && watchedBelow > 0)
-        {
-            listedShifted = true;
-            shifted.Add(this);
-        }
+        if (collidersBelow > 0) movedBoxes.Add(this);
+        if (watchedBelow > 0) movedRenderers.Add(this);
     }
-
-    // The visibility pass keeps the answers of renderers that stand still; it looks again only
-    // below the transforms listed here, each listed once until the pass has looked.
-    static readonly List<Transform> shifted = new();
-    bool listedShifted;
 
     /// <summary>Renderers on this object and below it that the visibility pass tests.</summary>
     internal int watchedBelow;
@@ -103,41 +91,6 @@ public sealed class Transform : Component
     {
         if (on) watchedKids.Add(kid);
         else watchedKids.Remove(kid);
-    }
-
-
-    /// <summary>Hands every transform with tested renderers below that was placed anew since the last call.</summary>
-    internal static void TakeShifted(Action<Transform> each)
-    {
-        for (int i = 0; i < shifted.Count; i++)
-        {
-            shifted[i].listedShifted = false;
-            each(shifted[i]);
-        }
-        shifted.Clear();
-    }
-
-    internal static void ForgetShifted()
-    {
-        foreach (var t in shifted) t.listedShifted = false;
-        shifted.Clear();
-    }
-
-    /// <summary>Hands every transform placed anew since the last call, parents before or after their children.</summary>
-    internal static void TakeMoved(Action<Transform> each)
-    {
-        for (int i = 0; i < moved.Count; i++)
-        {
-            moved[i].listedMoved = false;
-            each(moved[i]);
-        }
-        moved.Clear();
-    }
-
-    internal static void ForgetMoved()
-    {
-        foreach (var t in moved) t.listedMoved = false;
-        moved.Clear();
     }
 
     internal Transform parentT;

@@ -11,10 +11,6 @@ namespace Junctara.Platform;
 /// </summary>
 internal static class ContactGrid
 {
-    const float CellSize = 8f;
-    const int MaxCellsPerBox = 64;
-    const int CoordLimit = 1 << 20;
-
     struct Entry
     {
         public BoxCollider collider;
@@ -30,7 +26,7 @@ internal static class ContactGrid
     static int used;
     static readonly Stack<int> free = new();
     static readonly List<int> large = new();
-    static readonly Dictionary<long, List<int>> cells = new(CellKeys.Instance);
+    static readonly Columns<int> cells = new(EqualityComparer<int>.Default);
     static readonly List<int> changed = new();
     static readonly List<BoxCollider> dirty = new();
     static int testNo;
@@ -68,7 +64,7 @@ internal static class ContactGrid
         e.box = c.WorldBox;
         e.aabb = e.box.AxisAlignedBounds;
         e.version = version;
-        var range = Columns(e.aabb);
+        var range = Range(e.aabb);
         // A car moves a fraction of a column per frame: most moves keep the columns it is filed in.
         if (!held || e.large || range != (e.x0, e.z0, e.x1, e.z1))
         {
@@ -142,7 +138,7 @@ internal static class ContactGrid
         for (int x = e.x0; x <= e.x1; x++)
             for (int z = e.z0; z <= e.z1; z++)
             {
-                if (!cells.TryGetValue(Key(x, z), out var list)) continue;
+                if (cells.At(x, z) is not { } list) continue;
                 foreach (int k in CollectionsMarshal.AsSpan(list))
                 {
                     if (entries[k].seen == stamp) continue;
@@ -194,13 +190,7 @@ internal static class ContactGrid
         return true;
     }
 
-    /// <summary>The columns under the bounds; bounds too large or not finite get none.</summary>
-    static (int x0, int z0, int x1, int z1)? Columns(Bounds b)
-    {
-        if (!float.IsFinite(b.min.X + b.min.Z + b.max.X + b.max.Z)) return null;
-        var r = (Coord(b.min.X), Coord(b.min.Z), Coord(b.max.X), Coord(b.max.Z));
-        return (long)(r.Item3 - r.Item1 + 1) * (r.Item4 - r.Item2 + 1) > MaxCellsPerBox ? null : r;
-    }
+    static (int x0, int z0, int x1, int z1)? Range(Bounds b) => Columns<int>.Under(b, 0f);
 
     static void File(int slot, (int x0, int z0, int x1, int z1)? range)
     {
@@ -212,39 +202,13 @@ internal static class ContactGrid
             return;
         }
         (e.x0, e.z0, e.x1, e.z1) = r;
-        for (int x = r.x0; x <= r.x1; x++)
-            for (int z = r.z0; z <= r.z1; z++)
-                CellList(Key(x, z)).Add(slot);
+        cells.File(slot, r);
     }
 
     static void Unfile(int slot)
     {
         ref var e = ref entries[slot];
-        if (e.large)
-        {
-            large.Remove(slot);
-            return;
-        }
-        for (int x = e.x0; x <= e.x1; x++)
-            for (int z = e.z0; z <= e.z1; z++)
-                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(slot);
+        if (e.large) large.Remove(slot);
+        else cells.Unfile(slot, (e.x0, e.z0, e.x1, e.z1));
     }
-
-    static List<int> CellList(long key)
-    {
-        if (!cells.TryGetValue(key, out var list))
-        {
-            list = new List<int>();
-            cells[key] = list;
-        }
-        return list;
-    }
-
-    static int Coord(float v)
-    {
-        float c = MathF.Floor(v / CellSize);
-        return c >= CoordLimit ? CoordLimit : c <= -CoordLimit ? -CoordLimit : (int)c;
-    }
-
-    static long Key(int x, int z) => ((long)(x + CoordLimit) << 32) | (uint)(z + CoordLimit);
 }

@@ -142,7 +142,7 @@ public partial class Renderer
         passMeshChanges = Mesh.BoundsChanges;
         passes = 0;
         lastViews = Array.Empty<Camera.ViewVolume>();
-        Transform.ForgetShifted();
+        Transform.movedRenderers.Forget();
     }
 
     /// <summary>Marks every renderer seen or not by the cameras that draw its layer.</summary>
@@ -153,7 +153,7 @@ public partial class Renderer
         var views = CurrentViews();
         passes++;
         SweepLeft(false);
-        Transform.TakeShifted(unsettleBelow);
+        Transform.movedRenderers.Take(unsettleBelow);
         bool everything = viewsStamp != passViewsStamp || Mesh.BoundsChanges != passMeshChanges;
         passViewsStamp = viewsStamp;
         passMeshChanges = Mesh.BoundsChanges;
