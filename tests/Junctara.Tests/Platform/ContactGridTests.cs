@@ -11,12 +11,6 @@ public sealed class ContactGridTests
 {
     public ContactGridTests() => World.Reset();
 
-    sealed class ContactLog : Behaviour
-    {
-        public readonly List<string> entered = new();
-        protected internal override void OnTriggerEnter(Collider other) => entered.Add(other.gameObject.name);
-    }
-
     sealed record Piece(BoxCollider box, ContactLog log);
 
     static Piece NewPiece(string name, Random rng, float area)
