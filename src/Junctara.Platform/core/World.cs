@@ -182,24 +182,29 @@ public sealed class World
 
     static ReadOnlySpan<Behaviour> AsSpan(List<Behaviour> list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
 
-    static readonly Predicate<Behaviour> gone = b => b.destroyed || !b.live;
-
     void CompactBehaviours()
     {
         if (!behavioursLeft) return;
         behavioursLeft = false;
+        if (!Compact(behaviours, registered)) return;
+        Compact(updaters, null);
+        Compact(lateUpdaters, null);
+        Compact(guiUsers, null);
+    }
+
+    /// <summary>Drops, in place and in order, the behaviours that are gone or no longer live; true when any was.</summary>
+    static bool Compact(List<Behaviour> list, HashSet<Behaviour> alsoFrom)
+    {
         int kept = 0;
-        for (int i = 0; i < behaviours.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var b = behaviours[i];
-            if (gone(b)) registered.Remove(b);
-            else behaviours[kept++] = b;
+            var b = list[i];
+            if (b.destroyed || !b.live) alsoFrom?.Remove(b);
+            else list[kept++] = b;
         }
-        if (kept == behaviours.Count) return;
-        behaviours.RemoveRange(kept, behaviours.Count - kept);
-        updaters.RemoveAll(gone);
-        lateUpdaters.RemoveAll(gone);
-        guiUsers.RemoveAll(gone);
+        if (kept == list.Count) return false;
+        list.RemoveRange(kept, list.Count - kept);
+        return true;
     }
 
     public void Destroy(EngineObject o)
