@@ -19,6 +19,8 @@ public static class TrafficBench
     const float Step = 1f / 60f;
     const int MeasuredFrames = 60 * 60;
     const int MaxWarmUpFrames = 240 * 60;
+    // Half a minute at least before measuring, so that the runtime has compiled the frame's code in full.
+    const int MinWarmUpFrames = 30 * 60;
 
     /// <summary>Standing cars cost next to nothing, so a town where fewer move than this measures a jam.</summary>
     public const double LeastMovingShare = 0.7;
@@ -29,7 +31,8 @@ public static class TrafficBench
         int rows = GridRows(target);
         var town = Prepare(rows);
         var deadlocks = new DeadlockBreaker();
-        for (int f = 0; f < MaxWarmUpFrames && Rules.Cars.Count < target; f++) Frame(town, target, deadlocks);
+        for (int f = 0; f < MaxWarmUpFrames && (Rules.Cars.Count < target || f < MinWarmUpFrames); f++)
+            Frame(town, target, deadlocks);
 
         var figures = new StressFigures();
         figures.Count(Rules.Cars, 0f);

@@ -10,6 +10,8 @@ public sealed class GameObject : EngineObject
     internal bool inWorld;
     /// <summary>Colliders of this object in the world's physics, so that those without are passed over quickly.</summary>
     internal int colliders;
+    /// <summary>Those colliders, so that walks of moved objects need not sort through every component; empty until the first.</summary>
+    internal List<Collider> ownColliders;
     internal readonly List<Component> components = new();
 
     public readonly Transform transform;
@@ -40,7 +42,9 @@ public sealed class GameObject : EngineObject
             if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value), "layers run 0 to 31");
             if (_layer == value) return;
             _layer = value;
-            if (inWorld) Physics.Relayer(this);
+            if (!inWorld) return;
+            Physics.Relayer(this);
+            Renderer.Recheck(this);
         }
     }
 
@@ -63,8 +67,10 @@ public sealed class GameObject : EngineObject
     internal void NotifyActiveChanged()
     {
         bool active = activeInHierarchy;
-        foreach (var c in components.ToArray()) c.OnOwnerActiveChanged(active);
-        foreach (var child in transform.children.ToArray()) child.gameObject.NotifyActiveChanged();
+        using (var copy = new ListCopy<Component>(components))
+            foreach (var c in copy.Items) c.OnOwnerActiveChanged(active);
+        using (var kids = new ListCopy<Transform>(transform.children))
+            foreach (var child in kids.Items) child.gameObject.NotifyActiveChanged();
     }
 
     public T AddComponent<T>() where T : Component, new()

@@ -40,10 +40,11 @@ public sealed class Transform : Component
         }
     }
 
-    // The ray grid places boxes by where they were; it re-places those under the transforms listed
-    // here, each listed once until the grid has looked, so the list never outgrows the scene.
-    static readonly List<Transform> moved = new();
-    bool listedMoved;
+    // The ray grid and the contact step place boxes by where they were; they place again those
+    // under the transforms listed here. The visibility pass keeps the answers of renderers that
+    // stand still; it looks again only below the transforms of the second list.
+    internal static readonly MoveList movedBoxes = new(1), movedRenderers = new(2);
+    internal int listedIn;
 
     /// <summary>Colliders on this object and below it; moves of transforms without any concern no ray.</summary>
     internal int collidersBelow;
@@ -56,26 +57,40 @@ public sealed class Transform : Component
 
     void Moved()
     {
-        if (listedMoved || collidersBelow == 0) return;
-        listedMoved = true;
-        moved.Add(this);
+        if (collidersBelow > 0) movedBoxes.Add(this);
+        if (watchedBelow > 0) movedRenderers.Add(this);
     }
 
-    /// <summary>Hands every transform placed anew since the last call, parents before or after their children.</summary>
-    internal static void TakeMoved(Action<Transform> each)
+    /// <summary>Renderers on this object and below it that the visibility pass tests.</summary>
+    internal int watchedBelow;
+
+    // The tested renderers on this object, and the children with any below them, so that the pass
+    // looks again down these only; empty until the first.
+    internal Few<Renderer> watchedHere;
+    internal Few<Transform> watchedKids;
+
+    /// <summary>A renderer here joined or left the visibility pass.</summary>
+    internal void Watched(Renderer r, bool on)
     {
-        for (int i = 0; i < moved.Count; i++)
+        if (on) watchedHere.Add(r);
+        else watchedHere.Remove(r);
+        CountWatched(on ? 1 : -1);
+    }
+
+    void CountWatched(int change)
+    {
+        for (var t = this; t != null; t = t.parentT)
         {
-            moved[i].listedMoved = false;
-            each(moved[i]);
+            bool had = t.watchedBelow > 0;
+            t.watchedBelow += change;
+            if (had != t.watchedBelow > 0) t.parentT?.KidWatched(t, !had);
         }
-        moved.Clear();
     }
 
-    internal static void ForgetMoved()
+    void KidWatched(Transform kid, bool on)
     {
-        foreach (var t in moved) t.listedMoved = false;
-        moved.Clear();
+        if (on) watchedKids.Add(kid);
+        else watchedKids.Remove(kid);
     }
 
     internal Transform parentT;
@@ -188,9 +203,14 @@ public sealed class Transform : Component
         bool wasActive = owner.activeInHierarchy;
         parentT?.children.Remove(this);
         parentT?.CountColliders(-collidersBelow);
+        int watching = watchedBelow;
+        if (watching > 0) parentT?.KidWatched(this, false);
+        parentT?.CountWatched(-watching);
         parentT = newParent;
         newParent?.children.Add(this);
         newParent?.CountColliders(collidersBelow);
+        if (watching > 0) newParent?.KidWatched(this, true);
+        newParent?.CountWatched(watching);
         Moved();
         if (worldPositionStays)
         {

@@ -14,12 +14,20 @@ public sealed class World
 
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();
-    readonly HashSet<Behaviour> registered = new();
+    readonly HashSet<Behaviour> registered = new(ReferenceEqualityComparer.Instance);
+    // The same behaviours, in the same order, with only those that have each call: most of a
+    // town (waypoints, crossings) has none, and every pass over all of them was a cost.
+    readonly List<Behaviour> updaters = new(), lateUpdaters = new(), guiUsers = new();
+
+    // Bumped when a behaviour that has not started becomes live; while it stays zero every live
+    // behaviour has started and the passes need not look for starts.
+    int newcomers;
     readonly List<EngineObject> destroyQueue = new();
     readonly HashSet<EngineObject> queued = new();
 
-    // A car takes a dozen objects with it; the destroyed ones leave the list in one sweep, not one search each.
-    bool objectsDestroyed;
+    // A car takes a dozen objects with it; the destroyed ones leave the list in one sweep, not one
+    // search each. Lookups step over them, so the sweep waits until they are a fair share of the list.
+    int objectsDestroyed;
 
     // Set when a behaviour stops living, so the frame loop only sweeps its list when there is something to sweep.
     bool behavioursLeft;
@@ -50,13 +58,25 @@ public sealed class World
         Gui.BeginPass();
     }
 
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            SweepObjects(true);
+            return objects;
+        }
+    }
 
     internal void Add(GameObject go) => objects.Add(go);
 
     internal void Register(Behaviour b)
     {
-        if (registered.Add(b)) behaviours.Add(b);
+        if (!b.started) newcomers++;
+        if (!registered.Add(b)) return;
+        behaviours.Add(b);
+        if (b.hasUpdate) updaters.Add(b);
+        if (b.hasLateUpdate) lateUpdaters.Add(b);
+        if (b.hasGui) guiUsers.Add(b);
     }
 
     internal void OnComponentAdded(Component c)
@@ -73,23 +93,42 @@ public sealed class World
         UiInput.Process();
         AudioSystem.Advance(unscaledSeconds);
         RunStarts();
-        foreach (var b in Snapshot())
+        UpdatePass();
+        Physics.Step();
+        Snapshot();
+        foreach (var b in AsSpan(lateUpdaters))
+            if (b.live && !b.destroyed && b.started) b.LateUpdate();
+    }
+
+    /// <summary>
+    /// Starts and updates in list order. The sweep leaves only live behaviours in the list, so with
+    /// no newcomer since the starts ran every one of them has started, and only those with an
+    /// update need a visit; behaviours woken meanwhile sit past the end of this pass.
+    /// </summary>
+    void UpdatePass()
+    {
+        var all = Snapshot();
+        if (newcomers == 0)
+        {
+            foreach (var b in AsSpan(updaters))
+                if (b.live && !b.destroyed) b.Update();
+            return;
+        }
+        foreach (var b in all)
         {
             if (!b.live || b.destroyed) continue;
             if (!b.started) StartOne(b);
             if (b.hasUpdate && b.live && !b.destroyed) b.Update();
         }
-        Physics.Step();
-        foreach (var b in Snapshot())
-            if (b.hasLateUpdate && b.live && !b.destroyed && b.started) b.LateUpdate();
     }
 
     /// <summary>One overlay pass: the immediate-mode drawing of every live behaviour.</summary>
     public void GuiPass()
     {
         Gui.BeginPass();
-        foreach (var b in Snapshot())
-            if (b.hasGui && b.live && !b.destroyed && b.started) b.OnGUI();
+        Snapshot();
+        foreach (var b in AsSpan(guiUsers))
+            if (b.live && !b.destroyed && b.started) b.OnGUI();
     }
 
     /// <summary>End of frame: pending destroys take effect, then a requested scene is loaded.</summary>
@@ -118,7 +157,10 @@ public sealed class World
     /// <summary>Starts every behaviour that is live and has not started yet.</summary>
     public void RunStarts()
     {
-        foreach (var b in Snapshot())
+        var all = Snapshot();
+        if (newcomers == 0) return;
+        newcomers = 0;
+        foreach (var b in all)
             if (b.live && !b.started && !b.destroyed) StartOne(b);
     }
 
@@ -135,15 +177,34 @@ public sealed class World
     ReadOnlySpan<Behaviour> Snapshot()
     {
         CompactBehaviours();
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(behaviours);
+        return AsSpan(behaviours);
     }
+
+    static ReadOnlySpan<Behaviour> AsSpan(List<Behaviour> list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
 
     void CompactBehaviours()
     {
         if (!behavioursLeft) return;
         behavioursLeft = false;
-        int removed = behaviours.RemoveAll(b => b.destroyed || !b.live);
-        if (removed > 0) registered.RemoveWhere(b => b.destroyed || !b.live);
+        if (!Compact(behaviours, registered)) return;
+        Compact(updaters, null);
+        Compact(lateUpdaters, null);
+        Compact(guiUsers, null);
+    }
+
+    /// <summary>Drops, in place and in order, the behaviours that are gone or no longer live; true when any was.</summary>
+    static bool Compact(List<Behaviour> list, HashSet<Behaviour> alsoFrom)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.destroyed || !b.live) alsoFrom?.Remove(b);
+            else list[kept++] = b;
+        }
+        if (kept == list.Count) return false;
+        list.RemoveRange(kept, list.Count - kept);
+        return true;
     }
 
     public void Destroy(EngineObject o)
@@ -156,10 +217,10 @@ public sealed class World
     {
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            using var batch = new ListCopy<EngineObject>(destroyQueue);
             destroyQueue.Clear();
             queued.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            foreach (var o in batch.Items) DestroyNow(o);
         }
         SweepObjects();
     }
@@ -181,22 +242,24 @@ public sealed class World
         }
     }
 
-    void SweepObjects()
+    void SweepObjects(bool always = false)
     {
-        if (!objectsDestroyed) return;
-        objectsDestroyed = false;
+        if (objectsDestroyed == 0 || (!always && objectsDestroyed * 8 < objects.Count)) return;
+        objectsDestroyed = 0;
         objects.RemoveAll(go => go.destroyed);
     }
 
     void DestroyObject(GameObject go)
     {
         if (go.destroyed) return;
-        foreach (var child in go.transform.children.ToArray()) DestroyObject(child.gameObject);
-        foreach (var c in go.components.ToArray()) Teardown(c);
+        using (var kids = new ListCopy<Transform>(go.transform.children))
+            foreach (var child in kids.Items) DestroyObject(child.gameObject);
+        using (var parts = new ListCopy<Component>(go.components))
+            foreach (var c in parts.Items) Teardown(c);
         go.destroyed = true;
         go.transform.parentT?.children.Remove(go.transform);
         go.transform.parentT = null;
-        if (go.inWorld) objectsDestroyed = true;
+        if (go.inWorld) objectsDestroyed++;
     }
 
     void DestroyComponent(Component c)
@@ -229,7 +292,7 @@ public sealed class World
         FlushDestroys();
         foreach (var go in objects.ToArray())
             if (!go.destroyed && go.transform.parentT == null && !go.persistent) DestroyObject(go);
-        SweepObjects();
+        SweepObjects(true);
     }
 
     public GameObject Find(string name)
@@ -275,10 +338,12 @@ public sealed class World
     internal GameObject Instantiate(GameObject template, Vector3? position, Quaternion? rotation, Transform parent)
     {
         if (template == null) throw new ArgumentNullException(nameof(template), "cannot instantiate an empty template");
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = cloneMap;
+        map.Clear();
         var copy = CloneHierarchy(template, map);
         foreach (var (_, clone) in map)
             if (clone is Component c) RemapFields(c, map);
+        map.Clear();
         copy.name = template.name + "(Clone)";
         if (parent != null)
         {
@@ -291,6 +356,9 @@ public sealed class World
         if (enterWorld) Adopt(copy);
         return copy;
     }
+
+    // Copying runs no game code, so one map serves every copy; it is empty again before the copy wakes.
+    static readonly Dictionary<EngineObject, EngineObject> cloneMap = new(ReferenceEqualityComparer.Instance);
 
     static GameObject CloneHierarchy(GameObject src, Dictionary<EngineObject, EngineObject> map)
     {
@@ -329,7 +397,8 @@ public sealed class World
         var list = new List<FieldInfo>();
         for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
             list.AddRange(x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-        f = list.Where(fi => !fi.IsInitOnly || fi.FieldType.IsClass).ToArray();
+        // Only references can point into the hierarchy or be lists; reading a number would box it.
+        f = list.Where(fi => !fi.FieldType.IsValueType && (!fi.IsInitOnly || fi.FieldType.IsClass)).ToArray();
         fieldCache[t] = f;
         return f;
     }
@@ -378,7 +447,8 @@ public sealed class World
     /// <summary>Brings a detached hierarchy into the world: registers it and wakes its behaviours.</summary>
     internal void Adopt(GameObject root)
     {
-        var all = new List<GameObject>();
+        // Waking runs game code, which may bring in more copies: each adoption takes its own list.
+        var all = spareLists.Count > 0 ? spareLists.Pop() : new List<GameObject>();
         Collect(root, all);
         foreach (var go in all)
         {
@@ -386,13 +456,20 @@ public sealed class World
             objects.Add(go);
         }
         foreach (var go in all)
-            foreach (var c in go.components.ToArray())
+        {
+            using var parts = new ListCopy<Component>(go.components);
+            foreach (var c in parts.Items)
             {
                 if (c.destroyed) continue;
                 if (c is not Transform) c.OnAddedToWorld();
                 if (c is Behaviour b) b.RefreshLive();
             }
+        }
+        all.Clear();
+        spareLists.Push(all);
     }
+
+    static readonly Stack<List<GameObject>> spareLists = new();
 
     static void Collect(GameObject go, List<GameObject> into)
     {

@@ -11,8 +11,10 @@ public sealed class BoxCollider : Collider
         get => boxCenter;
         set
         {
-            if (boxCenter != value) RayGrid.Resized(this);
+            if (boxCenter == value) return;
+            RayGrid.Resized(this);
             boxCenter = value;
+            Physics.Recheck(this);
         }
     }
 
@@ -21,8 +23,10 @@ public sealed class BoxCollider : Collider
         get => boxSize;
         set
         {
-            if (boxSize != value) RayGrid.Resized(this);
+            if (boxSize == value) return;
+            RayGrid.Resized(this);
             boxSize = value;
+            Physics.Recheck(this);
         }
     }
 
@@ -43,6 +47,21 @@ public sealed class BoxCollider : Collider
     OrientedBox cachedBox;
     Bounds cachedBounds;
     float cachedRadius;
+    int boxVersion;
+
+    // Where the contact grid holds this box, and whether its pairs must be settled anew at the next step.
+    internal int contactSlot = -1;
+    internal bool contactDirty;
+
+    /// <summary>Changes whenever the world box may have changed.</summary>
+    internal int BoxVersion
+    {
+        get
+        {
+            Refresh();
+            return boxVersion;
+        }
+    }
 
     readonly record struct PoseStamp(Transform t, Vector3 p, Quaternion r, Vector3 s);
 
@@ -114,6 +133,7 @@ public sealed class BoxCollider : Collider
             Vector3.Transform(Vector3.UnitZ, rot));
         cachedBounds = cachedBox.AxisAlignedBounds;
         cachedRadius = cachedBox.Half.Length();
+        boxVersion++;
     }
 
     bool Stale()
@@ -147,5 +167,7 @@ public sealed class BoxCollider : Collider
         base.ResetEngineState();
         stamps = Array.Empty<PoseStamp>();
         depth = 0;
+        contactSlot = -1;
+        contactDirty = false;
     }
 }

@@ -3,8 +3,32 @@ namespace Junctara.Platform;
 /// <summary>A volume the physics queries see. Only enabled colliders on active objects count.</summary>
 public abstract class Collider : Component
 {
-    public bool enabled = true;
-    public bool isTrigger = true;
+    bool on = true, trigger = true;
+
+    public bool enabled
+    {
+        get => on;
+        set
+        {
+            if (on == value) return;
+            on = value;
+            Physics.Recheck(this);
+        }
+    }
+
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger == value) return;
+            trigger = value;
+            Physics.Recheck(this);
+        }
+    }
+
+    /// <summary>On the list of boxes the next contact step files anew or takes out.</summary>
+    internal bool pendingContact;
 
     /// <summary>Serial number given when the collider joins the world; names its contact pairs.</summary>
     internal int id;
@@ -23,7 +47,10 @@ public abstract class Collider : Component
         castLayer = -1;
         inGrid = inLarge = false;
         castStamp = 0;
+        pendingContact = false;
     }
+
+    internal override void OnOwnerActiveChanged(bool active) => Physics.Recheck(this);
 
     public bool Live => enabled && !destroyed && owner != null && owner.activeInHierarchy;
 

@@ -1,119 +1,174 @@
+using System.Runtime.InteropServices;
+
 namespace Junctara.Platform;
 
 /// <summary>
-/// Uniform grid over the bounds of the trigger boxes of one contact step, so only boxes that
-/// share a cell are tested against each other. Cells are about one box in size; the few boxes
-/// that span many cells (a level-wide volume) are tested against everything instead.
+/// The trigger boxes that report contacts, filed in square columns of the ground plane and kept
+/// from one contact step to the next. A pair can only begin or stop touching when one of its two
+/// boxes moved, so each step tests again only the boxes that moved, joined or left, against the
+/// boxes sharing a column with them; every other pair keeps what it was. The few boxes that span
+/// many columns (a level-wide volume) are tested against everything instead.
 /// </summary>
 internal static class ContactGrid
 {
-    const int MaxCellsPerBox = 64;
-    const int CoordLimit = (1 << 20) - 1;
-
     struct Entry
     {
         public BoxCollider collider;
         public OrientedBox box;
         public Bounds aabb;
+        public int version;
+        public bool large;
+        public int x0, z0, x1, z1;
+        public int seen;
     }
 
-    static readonly List<Entry> entries = new();
+    static Entry[] entries = new Entry[64];
+    static int used;
+    static readonly Stack<int> free = new();
     static readonly List<int> large = new();
-    static readonly Dictionary<long, List<int>> cells = new();
-    static readonly Stack<List<int>> spare = new();
-    static float cellSize = 1f;
+    static readonly Columns<int> cells = new(EqualityComparer<int>.Default);
+    static readonly List<int> changed = new();
+    static readonly List<BoxCollider> dirty = new();
+    static int testNo;
+
+    static List<(BoxCollider a, BoxCollider b)> pairs = new(), nextPairs = new();
+    static HashSet<long> keys = new(), nextKeys = new();
 
     internal static void Clear()
     {
-        entries.Clear();
+        Array.Clear(entries, 0, used);
+        used = 0;
+        free.Clear();
         large.Clear();
-        foreach (var list in cells.Values)
-        {
-            list.Clear();
-            spare.Push(list);
-        }
         cells.Clear();
+        changed.Clear();
+        dirty.Clear();
+        pairs.Clear();
+        keys.Clear();
+        testNo = 0;
     }
 
-    internal static void Add(BoxCollider c)
-    {
-        var box = c.WorldBox;
-        entries.Add(new Entry { collider = c, box = box, aabb = box.AxisAlignedBounds });
-    }
+    static bool Holds(BoxCollider c) =>
+        c.contactSlot >= 0 && c.contactSlot < used && ReferenceEquals(entries[c.contactSlot].collider, c);
 
-    /// <summary>Calls <paramref name="overlap"/> once for every pair of boxes on different objects that overlap.</summary>
-    internal static void ForEachOverlap(Action<BoxCollider, BoxCollider> overlap)
+    /// <summary>The box reports contacts this step: filed if new, filed anew if it moved since the last step.</summary>
+    internal static void Place(BoxCollider c)
     {
-        Build();
-        foreach (var (key, list) in cells)
-            for (int i = 0; i < list.Count; i++)
-                for (int j = i + 1; j < list.Count; j++)
-                    if (OwnsPair(key, list[i], list[j])) Test(list[i], list[j], overlap);
-        foreach (int l in large)
-            for (int k = 0; k < entries.Count; k++)
-                if (k != l && !(IsLarge(k) && k < l)) Test(l, k, overlap);
-    }
-
-    static void Build()
-    {
-        cellSize = MeanSize();
-        for (int i = 0; i < entries.Count; i++)
+        int version = c.BoxVersion;
+        bool held = Holds(c);
+        if (held && entries[c.contactSlot].version == version) return;
+        if (!held) c.contactSlot = NewSlot();
+        int slot = c.contactSlot;
+        ref var e = ref entries[slot];
+        e.collider = c;
+        e.box = c.WorldBox;
+        e.aabb = e.box.AxisAlignedBounds;
+        e.version = version;
+        var range = Range(e.aabb);
+        // A car moves a fraction of a column per frame: most moves keep the columns it is filed in.
+        if (!held || e.large || range != (e.x0, e.z0, e.x1, e.z1))
         {
-            var (lo, hi) = CellRange(entries[i].aabb);
-            long count = (long)(hi.x - lo.x + 1) * (hi.y - lo.y + 1) * (hi.z - lo.z + 1);
-            if (count > MaxCellsPerBox)
+            if (held) Unfile(slot);
+            File(slot, range);
+        }
+        changed.Add(slot);
+        MarkDirty(c);
+    }
+
+    /// <summary>The box stopped reporting (disabled, inactive or gone): its pairs end at the next step.</summary>
+    internal static void Remove(BoxCollider c)
+    {
+        if (!Holds(c)) return;
+        int slot = c.contactSlot;
+        Unfile(slot);
+        entries[slot] = default;
+        free.Push(slot);
+        c.contactSlot = -1;
+        MarkDirty(c);
+    }
+
+    static void MarkDirty(BoxCollider c)
+    {
+        if (c.contactDirty) return;
+        c.contactDirty = true;
+        dirty.Add(c);
+    }
+
+    static int NewSlot()
+    {
+        if (free.Count > 0) return free.Pop();
+        if (used == entries.Length) Array.Resize(ref entries, used * 2);
+        return used++;
+    }
+
+    /// <summary>
+    /// Settles which pairs of boxes on different objects overlap now, and adds to
+    /// <paramref name="began"/> each pair, lower id first, that did not overlap at the last step.
+    /// </summary>
+    internal static void Step(List<(BoxCollider a, BoxCollider b)> began)
+    {
+        nextPairs.Clear();
+        nextKeys.Clear();
+        foreach (var p in pairs)
+            if (!p.a.contactDirty && !p.b.contactDirty)
             {
-                large.Add(i);
-                continue;
+                nextPairs.Add(p);
+                nextKeys.Add(PairKey(p.a, p.b));
             }
-            for (int x = lo.x; x <= hi.x; x++)
-                for (int y = lo.y; y <= hi.y; y++)
-                    for (int z = lo.z; z <= hi.z; z++)
-                        CellList(Key(x, y, z)).Add(i);
-        }
+        foreach (int slot in changed)
+            if (entries[slot].collider is { } c && c.contactSlot == slot) Retest(slot, began);
+        foreach (var c in dirty) c.contactDirty = false;
+        dirty.Clear();
+        changed.Clear();
+        (pairs, nextPairs) = (nextPairs, pairs);
+        (keys, nextKeys) = (nextKeys, keys);
     }
 
-    static float MeanSize()
+    /// <summary>Tests a moved box against every box it may touch; a pair of two moved boxes is tested by the lower id.</summary>
+    static void Retest(int slot, List<(BoxCollider a, BoxCollider b)> began)
     {
-        if (entries.Count == 0) return 1f;
-        float sum = 0f;
-        foreach (var e in entries)
+        ref var e = ref entries[slot];
+        int stamp = ++testNo;
+        if (e.large)
         {
-            var s = e.aabb.size;
-            sum += MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+            for (int k = 0; k < used; k++) Consider(slot, k, began);
+            return;
         }
-        float mean = sum / entries.Count;
-        return float.IsFinite(mean) && mean > 1e-3f ? mean : 1f;
+        foreach (int l in large) Consider(slot, l, began);
+        for (int x = e.x0; x <= e.x1; x++)
+            for (int z = e.z0; z <= e.z1; z++)
+            {
+                if (cells.At(x, z) is not { } list) continue;
+                foreach (int k in CollectionsMarshal.AsSpan(list))
+                {
+                    if (entries[k].seen == stamp) continue;
+                    entries[k].seen = stamp;
+                    Consider(slot, k, began);
+                }
+            }
     }
 
-    static bool IsLarge(int k) => large.Contains(k);
-
-    static List<int> CellList(long key)
+    static void Consider(int slot, int k, List<(BoxCollider a, BoxCollider b)> began)
     {
-        if (!cells.TryGetValue(key, out var list))
-        {
-            list = spare.Count > 0 ? spare.Pop() : new List<int>();
-            cells[key] = list;
-        }
-        return list;
+        if (k == slot) return;
+        ref var a = ref entries[slot];
+        ref var b = ref entries[k];
+        var other = b.collider;
+        if (other == null || (other.contactDirty && other.id < a.collider.id)) return;
+        if (!Touch(in a, in b)) return;
+        var pair = a.collider.id < other.id ? (a.collider, other) : (other, a.collider);
+        long key = PairKey(pair.Item1, pair.Item2);
+        if (!nextKeys.Add(key)) return;
+        nextPairs.Add(pair);
+        if (!keys.Contains(key)) began.Add(pair);
     }
 
-    /// <summary>A pair sharing several cells is tested only in the cell holding the low corner of their common bounds.</summary>
-    static bool OwnsPair(long key, int i, int j)
-    {
-        var a = entries[i].aabb;
-        var b = entries[j].aabb;
-        if (!a.Intersects(b)) return false;
-        var c = Cell(Vector3.Max(a.min, b.min));
-        return Key(c.x, c.y, c.z) == key;
-    }
+    static long PairKey(BoxCollider a, BoxCollider b) => ((long)a.id << 32) | (uint)b.id;
 
-    static void Test(int i, int j, Action<BoxCollider, BoxCollider> overlap)
+    static bool Touch(in Entry a, in Entry b)
     {
-        var a = entries[i];
-        var b = entries[j];
-        if (a.collider.gameObject == b.collider.gameObject || !a.aabb.Intersects(b.aabb)) return;
-        if (Holds(a.box, b.aabb) || Holds(b.box, a.aabb) || a.box.Overlaps(b.box)) overlap(a.collider, b.collider);
+        if (a.collider.gameObject == b.collider.gameObject || !a.aabb.Intersects(b.aabb)) return false;
+        return Holds(a.box, b.aabb) || Holds(b.box, a.aabb) || a.box.Overlaps(b.box);
     }
 
     /// <summary>
@@ -135,16 +190,25 @@ internal static class ContactGrid
         return true;
     }
 
-    static ((int x, int y, int z) lo, (int x, int y, int z) hi) CellRange(Bounds b) => (Cell(b.min), Cell(b.max));
+    static (int x0, int z0, int x1, int z1)? Range(Bounds b) => Columns<int>.Under(b, 0f);
 
-    static (int x, int y, int z) Cell(Vector3 p) => (Coord(p.X), Coord(p.Y), Coord(p.Z));
-
-    static int Coord(float v)
+    static void File(int slot, (int x0, int z0, int x1, int z1)? range)
     {
-        float c = MathF.Floor(v / cellSize);
-        return c >= CoordLimit ? CoordLimit : c <= -CoordLimit ? -CoordLimit : (int)c;
+        ref var e = ref entries[slot];
+        e.large = range is null;
+        if (range is not { } r)
+        {
+            large.Add(slot);
+            return;
+        }
+        (e.x0, e.z0, e.x1, e.z1) = r;
+        cells.File(slot, r);
     }
 
-    static long Key(int x, int y, int z) =>
-        ((long)(x + CoordLimit) << 42) | ((long)(y + CoordLimit) << 21) | (long)(z + CoordLimit);
+    static void Unfile(int slot)
+    {
+        ref var e = ref entries[slot];
+        if (e.large) large.Remove(slot);
+        else cells.Unfile(slot, (e.x0, e.z0, e.x1, e.z1));
+    }
 }

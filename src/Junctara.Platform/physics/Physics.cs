@@ -11,8 +11,6 @@ public static class Physics
     static readonly List<Collider> colliders = new();
     // Ray casts only look at the layers of their mask.
     static readonly List<Collider>[] byLayer = Enumerable.Range(0, 32).Select(_ => new List<Collider>()).ToArray();
-    static HashSet<long> overlapping = new();
-    static HashSet<long> nextOverlapping = new();
     static int nextId;
 
     internal static void Add(Collider c)
@@ -22,8 +20,33 @@ public static class Physics
         c.castLayer = c.owner.layer;
         byLayer[c.castLayer].Add(c);
         c.owner.colliders++;
+        (c.owner.ownColliders ??= new()).Add(c);
         c.owner.transform.CountColliders(1);
         RayGrid.Add(c);
+        Recheck(c);
+    }
+
+    // The boxes whose contacts may have changed since the last step: moved, resized, switched, hidden or new.
+    static readonly List<BoxCollider> pending = new();
+
+    internal static void Recheck(Collider c)
+    {
+        if (c.castLayer < 0 || c.pendingContact || c is not BoxCollider box) return;
+        box.pendingContact = true;
+        pending.Add(box);
+    }
+
+    /// <summary>Every collider on the transform's object and below it.</summary>
+    internal static void EachColliderBelow(Transform t, Action<Collider> each)
+    {
+        var go = t.owner;
+        if (t.destroyed || go == null || t.collidersBelow == 0) return;
+        if (go.ownColliders is { } own)
+            foreach (var c in own) each(c);
+        // A car's box sits on its root: its dozen parts below hold none and need no visit.
+        if (t.collidersBelow == go.colliders) return;
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++) EachColliderBelow(children[i], each);
     }
 
     // Destroyed colliders leave the lists in one sweep before they are next read, not in one search each.
@@ -34,11 +57,13 @@ public static class Physics
         if (c.castLayer >= 0)
         {
             c.owner.colliders--;
+            ByReference.Remove(c.owner.ownColliders, c);
             c.owner.transform.CountColliders(-1);
         }
         c.castLayer = -1;
         anyLeft = true;
         RayGrid.Remove(c);
+        if (c is BoxCollider box) ContactGrid.Remove(box);
     }
 
     static void Sweep()
@@ -64,12 +89,11 @@ public static class Physics
     {
         colliders.Clear();
         foreach (var list in byLayer) list.Clear();
-        overlapping.Clear();
-        nextOverlapping.Clear();
         anyLeft = false;
         nextId = 0;
         ContactGrid.Clear();
         RayGrid.Clear();
+        pending.Clear();
     }
 
     public static int ColliderCount
@@ -130,14 +154,18 @@ public static class Physics
     /// <summary>Finds the overlaps of this frame and reports the pairs that began to touch.</summary>
     internal static void Step()
     {
-        nextOverlapping.Clear();
-        ContactGrid.Clear();
-        Sweep();
-        foreach (var c in colliders)
-            if (Reports(c)) ContactGrid.Add((BoxCollider)c);
+        // Catching up the ray grid also lists every collider that moved since it last did.
+        RayGrid.CatchUp();
+        foreach (var box in pending)
+        {
+            box.pendingContact = false;
+            if (box.castLayer < 0) continue;
+            if (Reports(box)) ContactGrid.Place(box);
+            else ContactGrid.Remove(box);
+        }
+        pending.Clear();
         began.Clear();
-        ContactGrid.ForEachOverlap(onOverlap);
-        (overlapping, nextOverlapping) = (nextOverlapping, overlapping);
+        ContactGrid.Step(began);
         // Reports go out in a fixed order whatever the grid's layout.
         began.Sort(byIds);
         foreach (var (a, b) in began)
@@ -148,24 +176,14 @@ public static class Physics
     }
 
     static readonly List<(BoxCollider a, BoxCollider b)> began = new();
-    static readonly Action<BoxCollider, BoxCollider> onOverlap = Overlap;
     static readonly Comparison<(BoxCollider a, BoxCollider b)> byIds = (x, y) =>
         x.a.id != y.a.id ? x.a.id.CompareTo(y.a.id) : x.b.id.CompareTo(y.b.id);
-
-    static void Overlap(BoxCollider a, BoxCollider b)
-    {
-        long key = PairKey(a, b);
-        nextOverlapping.Add(key);
-        if (!overlapping.Contains(key)) began.Add(a.id < b.id ? (a, b) : (b, a));
-    }
-
-    static long PairKey(Collider a, Collider b) =>
-        a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
 
     static void Notify(Collider self, Collider other)
     {
         if (!self.Live || !other.Live) return;
-        foreach (var beh in self.gameObject.GetComponents<Behaviour>())
-            if (beh.live && !beh.destroyed) beh.OnTriggerEnter(other);
+        using var copy = new ListCopy<Component>(self.gameObject.components);
+        foreach (var c in copy.Items)
+            if (c is Behaviour { live: true, destroyed: false } beh) beh.OnTriggerEnter(other);
     }
 }

@@ -8,17 +8,20 @@ namespace Junctara.Platform;
 /// </summary>
 internal static class RayGrid
 {
-    const float CellSize = 8f;
-    const int MaxCellsPerBox = 64;
     const int MaxCellsPerRay = 1024;
     // Rounding of the box and slab tests is far below this; a touching box is never missed.
     const float Slack = 0.01f;
-    const int CoordLimit = 1 << 20;
 
-    static readonly Dictionary<long, List<Collider>> cells = new();
+    static readonly Columns<Collider> cells = new(ReferenceEqualityComparer.Instance);
     static readonly List<Collider> large = new();
     static readonly List<Collider> resized = new();
-    static readonly Action<Transform> refile = Refile;
+    // A moved collider is filed anew here and put on the contact step's list in the same walk.
+    static readonly Action<Collider> refileOne = c =>
+    {
+        Refile(c);
+        Physics.Recheck(c);
+    };
+    static readonly Action<Transform> refile = t => Physics.EachColliderBelow(t, refileOne);
     static int castNo;
 
     internal static void Clear()
@@ -26,7 +29,7 @@ internal static class RayGrid
         cells.Clear();
         large.Clear();
         resized.Clear();
-        Transform.ForgetMoved();
+        Transform.movedBoxes.Forget();
         castNo = 0;
     }
 
@@ -48,15 +51,15 @@ internal static class RayGrid
         into.Clear();
         if (!float.IsFinite(maxDistance) || !float.IsFinite(ray.origin.X + ray.origin.Z)) return false;
         var end = ray.origin + ray.direction * maxDistance;
-        int x0 = Coord(MathF.Min(ray.origin.X, end.X) - Slack), x1 = Coord(MathF.Max(ray.origin.X, end.X) + Slack);
-        int z0 = Coord(MathF.Min(ray.origin.Z, end.Z) - Slack), z1 = Coord(MathF.Max(ray.origin.Z, end.Z) + Slack);
+        int x0 = Columns<Collider>.Of(MathF.Min(ray.origin.X, end.X) - Slack), x1 = Columns<Collider>.Of(MathF.Max(ray.origin.X, end.X) + Slack);
+        int z0 = Columns<Collider>.Of(MathF.Min(ray.origin.Z, end.Z) - Slack), z1 = Columns<Collider>.Of(MathF.Max(ray.origin.Z, end.Z) + Slack);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerRay) return false;
         CatchUp();
         int no = ++castNo;
         foreach (var c in large) Take(c, no, layerMask, into);
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
-                if (cells.TryGetValue(Key(x, z), out var list))
+                if (cells.At(x, z) is { } list)
                     foreach (var c in list) Take(c, no, layerMask, into);
         return true;
     }
@@ -69,43 +72,26 @@ internal static class RayGrid
     }
 
     /// <summary>Files anew the colliders under every transform that moved, and every box that changed size.</summary>
-    static void CatchUp()
+    internal static void CatchUp()
     {
-        Transform.TakeMoved(refile);
+        Transform.movedBoxes.Take(refile);
         foreach (var c in resized) Refile(c);
         resized.Clear();
-    }
-
-    static void Refile(Transform t)
-    {
-        var go = t.owner;
-        if (t.destroyed || go == null || t.collidersBelow == 0) return;
-        if (go.colliders > 0)
-            foreach (var comp in go.components)
-                if (comp is Collider c) Refile(c);
-        var children = t.children;
-        for (int i = 0; i < children.Count; i++) Refile(children[i]);
     }
 
     static void Refile(Collider c)
     {
         if (!c.inGrid) return;
         // A car moves a fraction of a column per frame: most moves keep the columns it is filed in.
-        var range = Columns(c.bounds);
+        var range = Range(c.bounds);
         if (!c.inLarge && range == (c.cellX0, c.cellZ0, c.cellX1, c.cellZ1)) return;
         Unfile(c);
         File(c, range);
     }
 
-    static void File(Collider c) => File(c, Columns(c.bounds));
+    static void File(Collider c) => File(c, Range(c.bounds));
 
-    /// <summary>The columns under the bounds, or none for bounds too large or not finite.</summary>
-    static (int x0, int z0, int x1, int z1)? Columns(Bounds b)
-    {
-        if (!float.IsFinite(b.min.X + b.min.Z + b.max.X + b.max.Z)) return null;
-        var r = (Coord(b.min.X - Slack), Coord(b.min.Z - Slack), Coord(b.max.X + Slack), Coord(b.max.Z + Slack));
-        return (long)(r.Item3 - r.Item1 + 1) * (r.Item4 - r.Item2 + 1) > MaxCellsPerBox ? null : r;
-    }
+    static (int x0, int z0, int x1, int z1)? Range(Bounds b) => Columns<Collider>.Under(b, Slack);
 
     static void File(Collider c, (int x0, int z0, int x1, int z1)? range)
     {
@@ -116,9 +102,7 @@ internal static class RayGrid
             return;
         }
         (c.cellX0, c.cellZ0, c.cellX1, c.cellZ1) = r;
-        for (int x = r.x0; x <= r.x1; x++)
-            for (int z = r.z0; z <= r.z1; z++)
-                CellList(Key(x, z)).Add(c);
+        cells.File(c, r);
     }
 
     static void FileLarge(Collider c)
@@ -134,29 +118,9 @@ internal static class RayGrid
         if (c.inLarge)
         {
             c.inLarge = false;
-            large.Remove(c);
+            ByReference.Remove(large, c);
             return;
         }
-        for (int x = c.cellX0; x <= c.cellX1; x++)
-            for (int z = c.cellZ0; z <= c.cellZ1; z++)
-                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+        cells.Unfile(c, (c.cellX0, c.cellZ0, c.cellX1, c.cellZ1));
     }
-
-    static List<Collider> CellList(long key)
-    {
-        if (!cells.TryGetValue(key, out var list))
-        {
-            list = new List<Collider>();
-            cells[key] = list;
-        }
-        return list;
-    }
-
-    static int Coord(float v)
-    {
-        float c = MathF.Floor(v / CellSize);
-        return c >= CoordLimit ? CoordLimit : c <= -CoordLimit ? -CoordLimit : (int)c;
-    }
-
-    static long Key(int x, int z) => ((long)(x + CoordLimit) << 32) | (uint)(z + CoordLimit);
 }

@@ -8,7 +8,20 @@ public sealed class Mesh : EngineObject
     public Vector2[] uv = Array.Empty<Vector2>();
     public Color[] colors = Array.Empty<Color>();
     public int[] triangles = Array.Empty<int>();
-    public Bounds bounds;
+    Bounds box;
+
+    public Bounds bounds
+    {
+        get => box;
+        set
+        {
+            box = value;
+            BoundsChanges++;
+        }
+    }
+
+    /// <summary>Counts every new box given to any mesh; the visibility pass tests everything again when it moved on.</summary>
+    internal static int BoundsChanges;
 
     /// <summary>Bumped on every change so that a drawing backend knows to re-upload.</summary>
     public int version;

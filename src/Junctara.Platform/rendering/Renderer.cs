@@ -4,9 +4,21 @@ namespace Junctara.Platform;
 /// Draws the mesh of its object's <see cref="MeshFilter"/>. Knows whether any camera saw its
 /// bounds in the last frame; the test is the same in a window and headless.
 /// </summary>
-public class Renderer : Component
+public partial class Renderer : Component
 {
-    public bool enabled = true;
+    bool on = true;
+
+    public bool enabled
+    {
+        get => on;
+        set
+        {
+            if (on == value) return;
+            on = value;
+            Unsettle();
+        }
+    }
+
     public Material[] sharedMaterials = { null };
     public bool castShadows = true;
 
@@ -49,55 +61,6 @@ public class Renderer : Component
 
     bool ownsMaterial;
 
-    /// <summary>Seen by a camera in the last visibility pass.</summary>
-    public bool isVisible
-    {
-        get
-        {
-            // A part nobody had asked about was skipped by the last pass: it is tested now, and by every pass after.
-            if (inPasses && seenPass != passes && joinedPass < passes)
-            {
-                StartWatching();
-                Mark(this, lastViews);
-            }
-            return visible;
-        }
-        internal set
-        {
-            visible = value;
-            seenPass = passes;
-        }
-    }
-
-    bool visible;
-
-    /// <summary>
-    /// Whether the pass tests this renderer. Most parts of a cloned car are drawn but never asked
-    /// whether they were seen, and testing them was most of a crowded frame; a renderer is watched
-    /// once it was made directly, looked up, held by a copied component or asked.
-    /// </summary>
-    internal bool watched = true;
-
-    bool inPasses;
-    int seenPass, joinedPass;
-    static int passes;
-
-    /// <summary>Something may ask this renderer whether it was seen: the pass tests it from now on.</summary>
-    internal static void Watch(object found)
-    {
-        if (found is Renderer r) r.StartWatching();
-    }
-
-    void StartWatching()
-    {
-        if (watched) return;
-        watched = true;
-        if (inPasses) watchedList.Add(this);
-    }
-
-    // The pass walks only these: touching every part of every car was the cost, not testing them.
-    static readonly List<Renderer> watchedList = new();
-
     public Mesh Mesh
     {
         get
@@ -113,12 +76,6 @@ public class Renderer : Component
     Mesh cachedMesh;
     int cachedVersion = -1;
     int boundsStamp;
-
-    // What the last visibility test saw: the answer holds while the box, the layer and the cameras stay.
-    int seenBoundsStamp = -1, seenViewsStamp = -1, seenLayer;
-    static int viewsStamp;
-    static Camera.ViewVolume[] lastViews = Array.Empty<Camera.ViewVolume>();
-    static readonly List<Camera> enabledCameras = new();
 
     public bool ShouldDraw => enabled && !destroyed && owner != null && owner.activeInHierarchy && Mesh != null;
 
@@ -165,6 +122,10 @@ public class Renderer : Component
         seenBoundsStamp = -1;
         watched = false;
         inPasses = false;
+        counted = false;
+        settled = false;
+        marked = false;
+        listedUnsettled = false;
     }
 
     internal override void OnAddedToWorld()
@@ -172,97 +133,15 @@ public class Renderer : Component
         joinedPass = passes;
         inPasses = true;
         all.Add(this);
-        if (watched) watchedList.Add(this);
+        if (!watched) return;
+        watchedList.Add(this);
+        Count(true);
     }
 
     internal override void OnRemovedFromWorld()
     {
         inPasses = false;
-        anyLeft = true;
-    }
-
-    // Renderers leave the list in one sweep before it is next read, not in one search each.
-    static bool anyLeft;
-
-    static void SweepLeft()
-    {
-        if (!anyLeft) return;
-        anyLeft = false;
-        all.RemoveAll(r => !r.inPasses);
-        watchedList.RemoveAll(r => !r.inPasses);
-    }
-
-    public static IReadOnlyList<Renderer> All
-    {
-        get
-        {
-            SweepLeft();
-            return all;
-        }
-    }
-
-    internal static void ResetAll()
-    {
-        all.Clear();
-        watchedList.Clear();
-        anyLeft = false;
-        viewsStamp = 0;
-        passes = 0;
-        lastViews = Array.Empty<Camera.ViewVolume>();
-    }
-
-    /// <summary>Marks every renderer seen or not by the cameras that draw its layer.</summary>
-    public static void UpdateVisibility() => Transform.WhileFrozen(MarkVisibility);
-
-    static void MarkVisibility()
-    {
-        var views = CurrentViews();
-        passes++;
-        SweepLeft();
-        foreach (var r in watchedList) Mark(r, views);
-    }
-
-    static void Mark(Renderer r, Camera.ViewVolume[] views)
-    {
-        r.seenPass = passes;
-        if (!r.ShouldDraw)
-        {
-            r.visible = false;
-            r.seenBoundsStamp = -1;
-            return;
-        }
-        var b = r.bounds;
-        int layer = r.owner.layer;
-        if (r.boundsStamp == r.seenBoundsStamp && r.seenViewsStamp == viewsStamp && r.seenLayer == layer) return;
-        r.visible = SeenBy(views, b, 1 << layer);
-        r.seenBoundsStamp = r.boundsStamp;
-        r.seenViewsStamp = viewsStamp;
-        r.seenLayer = layer;
-    }
-
-    static bool SeenBy(Camera.ViewVolume[] views, Bounds b, int bit)
-    {
-        foreach (ref readonly var view in views.AsSpan())
-            if ((view.cullingMask & bit) != 0 && view.CanSee(b)) return true;
-        return false;
-    }
-
-    /// <summary>The frusta of the enabled cameras; a change of any of them renews every answer.</summary>
-    static Camera.ViewVolume[] CurrentViews()
-    {
-        var cams = enabledCameras;
-        Camera.FillEnabled(cams);
-        bool same = cams.Count == lastViews.Length;
-        var views = same ? lastViews : new Camera.ViewVolume[cams.Count];
-        for (int i = 0; i < cams.Count; i++)
-        {
-            var v = new Camera.ViewVolume(cams[i]);
-            if (same && v.Equals(views[i])) continue;
-            same = false;
-            views[i] = v;
-        }
-        if (!same) viewsStamp++;
-        lastViews = views;
-        return views;
+        leftSinceSweep++;
+        Count(false);
     }
 }

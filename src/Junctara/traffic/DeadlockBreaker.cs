@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Junctara.Traffic;
 
 /// <summary>
@@ -36,7 +38,10 @@ public sealed class DeadlockBreaker
     void TimeStops(IReadOnlyList<CarB> cars, float dt)
     {
         foreach (var car in cars)
-            stoppedFor[car] = car.speedMultiplyer <= StoppedSpeed ? stoppedFor.GetValueOrDefault(car) + dt : 0f;
+        {
+            ref float held = ref CollectionsMarshal.GetValueRefOrAddDefault(stoppedFor, car, out _);
+            held = car.speedMultiplyer <= StoppedSpeed ? held + dt : 0f;
+        }
         if (stoppedFor.Count > cars.Count) ForgetGoneCars();
     }
 
@@ -48,7 +53,9 @@ public sealed class DeadlockBreaker
         foreach (var car in gone) stoppedFor.Remove(car);
     }
 
-    bool LongStopped(CarB car) => car != null && stoppedFor.GetValueOrDefault(car) >= HoldTime;
+    // A moving car was just timed at zero, so its speed answers without a lookup.
+    bool LongStopped(CarB car) =>
+        car != null && car.speedMultiplyer <= StoppedSpeed && stoppedFor.GetValueOrDefault(car) >= HoldTime;
 
     /// <summary>Walks from the car to the car it brakes for, and on, while they stand; a walk that meets itself found a ring.</summary>
     void FollowBrakes(CarB start)

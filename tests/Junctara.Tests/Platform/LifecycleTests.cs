@@ -57,6 +57,42 @@ public sealed class LifecycleTests
         Assert.Equal(2, p.updates);
     }
 
+    /// <summary>Makes a probe from its Start (on the first frame) or from its Update (on the second).</summary>
+    sealed class Maker : Behaviour
+    {
+        public readonly List<string> log = new();
+        public Probe fromStart, fromUpdate;
+        int frames;
+
+        protected internal override void Start() => fromStart = Make("fromStart");
+
+        protected internal override void Update()
+        {
+            log.Add($"maker update {++frames}");
+            if (frames == 2) fromUpdate = Make("fromUpdate");
+        }
+
+        Probe Make(string name) => new GameObject(name).AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void BehavioursWokenByStartOrUpdateStartBeforeTheirFirstUpdate()
+    {
+        var maker = new GameObject("maker").AddComponent<Maker>();
+        World.Current.Frame(1f / 60f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start@0" }, maker.fromStart.calls);
+        Assert.Equal(1, maker.fromStart.updates);
+
+        World.Current.Frame(1f / 60f);
+        Assert.Equal(0, maker.fromUpdate.updates);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, maker.fromUpdate.calls);
+        World.Current.Frame(1f / 60f);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start@0" }, maker.fromUpdate.calls);
+        Assert.Equal(1, maker.fromUpdate.updates);
+        Assert.Equal(3, maker.fromStart.updates);
+        Assert.Equal(new[] { "maker update 1", "maker update 2", "maker update 3" }, maker.log);
+    }
+
     [Fact]
     public void ChildOfAnInactiveParentDoesNotUpdate()
     {

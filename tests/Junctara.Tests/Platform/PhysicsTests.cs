@@ -5,12 +5,6 @@ public sealed class PhysicsTests
 {
     public PhysicsTests() => World.Reset();
 
-    sealed class ContactLog : Behaviour
-    {
-        public readonly List<string> entered = new();
-        protected internal override void OnTriggerEnter(Collider other) => entered.Add(other.gameObject.name);
-    }
-
     static BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0)
     {
         var go = new GameObject(name) { layer = layer };
