@@ -78,6 +78,7 @@ public sealed class SceneStateTests
         GlobalVariables.highQuality = highQuality;
         GlobalVariables.volume = 0.4f;
         GameObject decoration = null;
+        StateKit.InstallStandIns();
         SceneManager.PlaceholderBuilder = name =>
         {
             SceneBasics.AddEssentials();
@@ -100,6 +101,7 @@ public sealed class SceneStateTests
     [InlineData(GameState.InGame, InGameState.Playing, 1f)]
     public void TheTimeScaleFollowsTheStates(GameState state, InGameState inGame, float scale)
     {
+        StateKit.InstallStandIns();
         SceneManager.LoadSceneNow(25);
         Time.timeScale = 0.5f;
         GlobalVariables.currentGameState = state;
