@@ -11,7 +11,11 @@ public sealed class ShellOptionsTests
         { "--level 50", o => o.Scene == "JT50" },
         { "--scene MainMenu", o => o.Scene == "MainMenu" },
         { "--headless --step 0.05 --frames 10", o => o.Headless && o.Step == 0.05f && o.Frames == 10 },
-        { "--level 1 --autoplay --headless", o => o.AutoPlay && o.Headless && o.Scene == "JT1" },
+        { "--level 1 --autoplay --headless", o => o.AutoPlay && !o.Naive && o.Headless && o.Scene == "JT1" },
+        { "--level 1 --autoplay naive --headless", o => o.AutoPlay && o.Naive && o.Headless },
+        { "--autoplay adaptive --level 2", o => o.AutoPlay && !o.Naive && o.Scene == "JT2" },
+        { "--autoplay --all --seeds 3", o => o.AutoPlay && o.All && o.Seeds == 3 },
+        { "--autoplay naive --all", o => o.Naive && o.All && o.Seeds == null },
         { "--seconds 1.5", o => o.Seconds == 1.5f },
         { "--seed -7", o => o.Seed == -7 },
         { "--screenshot shot.png", o => o.Screenshot == Path.GetFullPath("shot.png") },
@@ -72,6 +76,9 @@ public sealed class ShellOptionsTests
     [InlineData("[diagram] --level 3", "unknown option '[diagram]'")]
     [InlineData("-- --level 3", "unknown option '--'")]
     [InlineData("--level 3 extra", "unknown option 'extra'")]
+    [InlineData("--autoplay clever", "--autoplay: the player is adaptive or naive, not 'clever'")]
+    [InlineData("--autoplay --all --seeds 0", "--seeds: expected a whole number of at least 1")]
+    [InlineData("--autoplay naive --autoplay", "--autoplay is given twice")]
     public void RejectsBadOptionsWithOneLine(string line, string message)
     {
         var o = ShellOptions.Parse(Split(line), out string error);

@@ -62,6 +62,9 @@ public sealed class ShellRunTests
     [InlineData("junctara: --autoplay: level 40 cannot be played yet, its scene is a stand-in", "--headless", "--level", "40", "--autoplay")]
     [InlineData("junctara: --autoplay plays a level: choose it with --level N", "--headless", "--scene", "MainMenu", "--autoplay")]
     [InlineData("junctara: --autoplay plays a level: choose it with --level N", "--headless", "--autoplay")]
+    [InlineData("junctara: --all plays the levels with the built-in player: add --autoplay", "--all")]
+    [InlineData("junctara: --all plays every level: leave out --level and --scene", "--autoplay", "--all", "--level", "2")]
+    [InlineData("junctara: --seeds needs --all", "--headless", "--level", "1", "--autoplay", "--seeds", "2")]
     [InlineData("junctara: --screenshot: there is no folder /nonexistent-junctara", "--frames", "1", "--screenshot", "/nonexistent-junctara/shot.png")]
     [InlineData("junctara: --screenshot: / is a folder; give the file to save", "--frames", "1", "--screenshot", "/")]
     public void RefusalsComeBeforeTheRunWithExitTwo(string line, params string[] args)
@@ -198,10 +201,11 @@ public sealed class ShellRunTests
     {
         Assert.Equal(0, Run("--headless", "--level", "2", "--stress", "30", "--seconds", "40").code);
 
-        var r = Run("--headless", "--level", "5", "--autoplay", "--seed", "7");
+        var r = Run("--headless", "--level", "5", "--autoplay", "naive", "--seed", "7");
 
         Assert.Equal(0, r.code);
-        Assert.Equal("result: JT5 lost \"Too many drivers got annoyed\" at 161 s", Assert.Single(Lines(r.stdout)).Trim());
+        Assert.Equal("result: JT5 lost \"Too many drivers got annoyed\" at 161 s peak 49 cars annoyed 1.17 queued 0.33 fill 0.38 ambulance - margin 0.00",
+            Assert.Single(Lines(r.stdout)).Trim());
     }
 
     [Fact]

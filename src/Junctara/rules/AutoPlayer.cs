@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Junctara.Results;
 
 /// <summary>
@@ -20,35 +18,42 @@ public sealed class AutoPlayer : Behaviour
     public bool clearing;
     public float phaseClock;
     public float playTime;
-    public float lostAt = -1f;
-    public bool reported;
+    public readonly AutoPlayResult result = new();
     EventLightPlayer events;
     EmergencyPlayer emergency;
 
-    /// <summary>Every level scene loaded from now on gets a player.</summary>
-    public static void Install() => SceneManager.sceneLoaded += index =>
+    /// <summary>Every level scene loaded from now on gets a player: this fixed cycle when <paramref name="naive"/>, else the adaptive one.</summary>
+    public static void Install(bool naive) => SceneManager.sceneLoaded += index =>
     {
-        if (SceneList.IsLevelIndex(index)) new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        if (!SceneList.IsLevelIndex(index)) return;
+        var go = new GameObject("AutoPlayer");
+        if (naive) go.AddComponent<AutoPlayer>();
+        else go.AddComponent<AdaptivePlayer>();
     };
+
+    /// <summary>A light outside any crossing has nothing to clear against and stays green.</summary>
+    public static void OpenLightsOutsideCrossings(List<CrossingB> crossings)
+    {
+        var crossingLights = new HashSet<TrafficLightB>();
+        foreach (var c in crossings) crossingLights.UnionWith(c.connectedTLs);
+        foreach (var tl in GameObject.FindObjectsOfType<TrafficLightB>())
+            if (!crossingLights.Contains(tl)) SetLight(tl, true);
+    }
 
     protected internal override void Start()
     {
         crossings = GameObject.FindObjectsOfType<CrossingB>();
         events = new EventLightPlayer(crossings);
-        var crossingLights = new HashSet<TrafficLightB>();
-        foreach (var c in crossings) crossingLights.UnionWith(c.connectedTLs);
-        // A light outside any crossing has nothing to clear against and stays green.
-        foreach (var tl in GameObject.FindObjectsOfType<TrafficLightB>())
-            if (!crossingLights.Contains(tl)) SetLight(tl, true);
+        OpenLightsOutsideCrossings(crossings);
         emergency = new EmergencyPlayer(clearanceTime, longestClearance);
         ApplyPhase();
     }
 
     protected internal override void Update()
     {
-        if (reported) return;
-        if (ruleVars.lost) WaitForLoss();
-        else if (ruleVars.won) ReportWin();
+        if (result.reported) return;
+        result.Watch();
+        if (ruleVars.lost || ruleVars.won) result.Finish(playTime);
         else
         {
             events.Update();
@@ -95,29 +100,5 @@ public sealed class AutoPlayer : Behaviour
     {
         for (int lane = 0; lane < tl.green.Length; lane++)
             if (tl.green[lane] != green) tl.ToggleLights(lane, true);
-    }
-
-    void ReportWin()
-    {
-        var rules = Rules.r;
-        if (rules == null || !rules.initialEndCalls) return;
-        Report(string.Format(CultureInfo.InvariantCulture, "won rating {0:F2} in {1} s peak {2} cars",
-            ruleVars.rating, (int)playTime, rules.maxNoOfCars));
-    }
-
-    // The reason is settled when the failed menu shows, 3.5 seconds after the loss.
-    void WaitForLoss()
-    {
-        if (lostAt < 0f) lostAt = playTime;
-        var rules = Rules.r;
-        if (rules == null || rules.lostDelay < 99f) return;
-        Report(string.Format(CultureInfo.InvariantCulture, "lost \"{0}\" at {1} s", rules.LossReason(), (int)lostAt));
-    }
-
-    void Report(string outcome)
-    {
-        reported = true;
-        Console.Out.WriteLine("result: " + SceneManager.GetActiveScene().name + " " + outcome);
-        Device.Quit();
     }
 }

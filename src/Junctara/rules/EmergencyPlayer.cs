@@ -14,7 +14,7 @@ public sealed class EmergencyPlayer
     public const float CruiseSpeed = 32f;
     /// <summary>Seconds a light on the route is expected to cost.</summary>
     public const float SecondsPerLight = 4f;
-    const float CrossingReach = 70f;
+    public const float CrossingReach = 70f;
 
     sealed class Hold
     {
@@ -124,7 +124,7 @@ public sealed class EmergencyPlayer
         hold.car == null || (!hold.car.Waypoints.Contains(hold.approach)
             && Vector3.Distance(hold.car.transform.position, hold.crossing.transform.position) > CrossingReach);
 
-    static bool Occupied(CrossingB crossing)
+    public static bool Occupied(CrossingB crossing)
     {
         foreach (var car in Rules.Cars)
             if (car.onCrossing && !car.crashed && Vector3.Distance(car.transform.position, crossing.transform.position) < CrossingReach)

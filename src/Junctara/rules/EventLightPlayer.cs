@@ -86,7 +86,7 @@ public sealed class EventLightPlayer
     static bool WaitingTruck(CarB car) => VehicleKinds.IsHazardTruck(car.nameID) && car.moodVal == 2 && !car.crashed;
 
     /// <summary>The light the car watches, or else the next one on its route, also from the back of a queue.</summary>
-    static TrafficLightB LightAhead(CarB car)
+    public static TrafficLightB LightAhead(CarB car)
     {
         if (car.tlB != null) return car.tlB;
         foreach (var wp in car.Waypoints)

@@ -24,6 +24,7 @@ public static class GameShell
         }
         string refused = Refusal(options);
         if (refused != null) return Fail(refused, 2);
+        if (options.All) return AllLevelsRun.Run(options);
         if (!options.Headless && !HasDisplay()) return Fail(NoDisplay, 1);
         if (options.Fuzz > 0) options.Seed ??= Random.Shared.Next();
         var fuzz = options.Fuzz > 0 ? new InputFuzzer(options.Seed.Value, options.Fuzz) : null;
@@ -59,7 +60,7 @@ public static class GameShell
 
     /// <summary>Asks that cannot end well, refused before anything runs rather than after the whole run.</summary>
     static string Refusal(ShellOptions o) =>
-        (o.Screenshot == null ? null : ScreenshotRefusal(o.Screenshot, o.Headless)) ?? (o.AutoPlay ? AutoPlayRefusal(o.Scene) : null);
+        (o.Screenshot == null ? null : ScreenshotRefusal(o.Screenshot, o.Headless)) ?? AllLevelsRun.Refusal(o) ?? (o.AutoPlay && !o.All ? AutoPlayRefusal(o.Scene) : null);
 
     /// <summary>The picture is saved after the whole run, so a path it cannot go to is refused first.</summary>
     static string ScreenshotRefusal(string path, bool headless)
@@ -88,7 +89,7 @@ public static class GameShell
         Prefs.Open(options.ConfigDir);
         GameContent.Install();
         MusicLibrary.Prepare(MusicCache.DefaultDirectory());
-        if (options.AutoPlay) AutoPlayer.Install();
+        if (options.AutoPlay) AutoPlayer.Install(options.Naive);
         int start = options.Scene == null ? 0 : SceneManager.IndexOf(options.Scene);
         if (start < 0) return $"no scene named '{options.Scene}'";
         if (SceneManager.sceneCountInBuildSettings == 0) return "the game has no scenes";

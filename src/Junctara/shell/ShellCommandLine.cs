@@ -12,7 +12,7 @@ namespace Junctara.Shell;
 internal sealed class ShellCommandLine
 {
     readonly RootCommand root = new("Junctara");
-    readonly List<(Option option, Func<string, string> apply)> valued = new();
+    readonly List<(Option option, Func<string, string> apply, bool optional)> valued = new();
     readonly List<(Option option, Action set)> flags = new();
     readonly Dictionary<string, Option> byWord = new();
 
@@ -22,7 +22,9 @@ internal sealed class ShellCommandLine
         root.Directives.Clear();
         Flag("--help", () => o.Help = true, "-h");
         Flag("--headless", () => o.Headless = true);
-        Flag("--autoplay", () => o.AutoPlay = true);
+        Valued("--autoplay", v => ShellOptions.Player(v, o), optional: true);
+        Flag("--all", () => o.All = true);
+        Valued("--seeds", v => ShellOptions.Count(v, n => o.Seeds = n));
         Valued("--level", v => ShellOptions.ParseLevel(v, o));
         Valued("--scene", v => ShellOptions.Text(v, s => o.Scene = s));
         Valued("--step", v => ShellOptions.Duration(v, ShellOptions.LongestStep, s => o.Step = (float)s));
@@ -45,12 +47,13 @@ internal sealed class ShellCommandLine
         flags.Add((option, set));
     }
 
-    void Valued(string name, Func<string, string> apply)
+    /// <summary>An optional value is only taken when the next word is no option; without one, apply gets null.</summary>
+    void Valued(string name, Func<string, string> apply, bool optional = false)
     {
         var option = new Option<string>(name) { Arity = ArgumentArity.ZeroOrOne };
         root.Options.Add(option);
         byWord[name] = option;
-        valued.Add((option, apply));
+        valued.Add((option, apply, optional));
     }
 
     /// <summary>Sets the options read; the fault that comes first in the line, or null.</summary>
@@ -68,7 +71,7 @@ internal sealed class ShellCommandLine
                 if (uses.Count > 1) faults.Add((uses[1], $"{option.Name} is given twice"));
                 set();
             }
-        foreach (var (option, apply) in valued) ReadValued(tokens, option, apply, faults);
+        foreach (var (option, apply, optional) in valued) ReadValued(tokens, option, apply, optional, faults);
         return faults.Count == 0 ? null : faults.MinBy(f => f.at).message;
     }
 
@@ -105,7 +108,7 @@ internal sealed class ShellCommandLine
     }
 
     /// <summary>Each use needs its own value; a value that looks like an option is taken for a missing one.</summary>
-    void ReadValued(IReadOnlyList<Token> tokens, Option option, Func<string, string> apply, List<(int, string)> faults)
+    void ReadValued(IReadOnlyList<Token> tokens, Option option, Func<string, string> apply, bool optional, List<(int, string)> faults)
     {
         var uses = Uses(tokens, option);
         if (uses.Count > 1) faults.Add((uses[1], $"{option.Name} is given twice"));
@@ -113,12 +116,12 @@ internal sealed class ShellCommandLine
         int at = uses[0];
         bool hasValue = at + 1 < tokens.Count && tokens[at + 1].Type == TokenType.Argument &&
             !tokens[at + 1].Value.StartsWith("--", StringComparison.Ordinal);
-        if (!hasValue)
+        if (!hasValue && !optional)
         {
             faults.Add((at, $"{option.Name} needs a value"));
             return;
         }
-        string fault = apply(tokens[at + 1].Value);
+        string fault = apply(hasValue ? tokens[at + 1].Value : null);
         if (fault != null) faults.Add((at, $"{option.Name}: {fault}"));
     }
 

@@ -16,6 +16,12 @@ public sealed class ShellOptions
     public bool Headless;
     /// <summary>Levels are played by the built-in player, which prints the result and quits.</summary>
     public bool AutoPlay;
+    /// <summary>The built-in player is the fixed cycle rather than the adaptive one.</summary>
+    public bool Naive;
+    /// <summary>Play every built level with the built-in player, each in its own process, and print a table.</summary>
+    public bool All;
+    /// <summary>With --all: seeds 1 to this (or from --seed on).</summary>
+    public int? Seeds;
     public float Step = DefaultStep;
     /// <summary>Frames to run before stopping; 0 runs on.</summary>
     public int Frames;
@@ -37,7 +43,10 @@ public sealed class ShellOptions
         "  --level N          start level N (1 to 50)\n" +
         "  --scene NAME       start in the scene NAME\n" +
         "  --headless         run without a window, in fixed steps\n" +
-        "  --autoplay         let the built-in player switch the lights; print the result and quit (a built level only)\n" +
+        "  --autoplay [P]     let the built-in player P switch the lights: adaptive (default) or naive, the fixed cycle;\n" +
+        "                     print the result and quit (a built level only)\n" +
+        "  --all              with --autoplay: play every built level headless, in parallel, and print a table\n" +
+        "  --seeds K          with --all: play each level with K seeds (default 1), from --seed on (default 1)\n" +
         "  --step S           seconds per headless step (default 1/60, at most 100)\n" +
         "  --frames N         stop after N frames\n" +
         "  --seconds S        stop after S seconds of game time (at most 10000000)\n" +
@@ -63,6 +72,14 @@ public sealed class ShellOptions
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || !SceneList.IsLevel(n))
             return $"level must be a whole number from 1 to {SceneList.LevelCount}, not '{v}'";
         o.Scene = SceneList.LevelName(n);
+        return null;
+    }
+
+    internal static string Player(string v, ShellOptions o)
+    {
+        if (v is not (null or "adaptive" or "naive")) return $"the player is adaptive or naive, not '{v}'";
+        o.AutoPlay = true;
+        o.Naive = v == "naive";
         return null;
     }
 

@@ -17,7 +17,7 @@ public sealed class HelicopterLevelTests
         config.Delete(true);
 
         Assert.Equal(0, code);
-        Assert.Matches(@"^result: JT12 won rating \d+\.\d\d in \d+ s peak \d+ cars$", result);
+        Assert.Matches(@"^result: JT12 won rating \d+\.\d\d in \d+ s peak \d+ cars" + AutoplayRun.Closeness, result);
         // It flew its one flight: a normal level's helicopter gives up its behaviour on landing.
         var heli = GameObject.Find(SceneContract.Name.Helicopter);
         Assert.NotNull(heli);

@@ -5,8 +5,11 @@ namespace Junctara.Tests.Results;
 /// <summary>A level played by the built-in player in this process, headless.</summary>
 static class AutoplayRun
 {
+    /// <summary>How a result line ends: the closeness to each limit and the margin.</summary>
+    public const string Closeness = @" annoyed \d+\.\d\d queued \d+\.\d\d fill \d+\.\d\d ambulance (\d+\.\d\d|-) margin \d+\.\d\d$";
+
     /// <summary>The exit code and the printed result line.</summary>
-    public static (int code, string result) Play(int level, int seed, string configDir)
+    public static (int code, string result) Play(int level, int seed, string configDir, string player = "adaptive")
     {
         var output = new StringWriter();
         var oldOut = Console.Out;
@@ -14,7 +17,7 @@ static class AutoplayRun
         int code;
         try
         {
-            code = GameShell.Run(["--level", level.ToString(), "--autoplay", "--headless", "--seconds", "900", "--seed", seed.ToString(),
+            code = GameShell.Run(["--level", level.ToString(), "--autoplay", player, "--headless", "--seconds", "900", "--seed", seed.ToString(),
                 "--config-dir", configDir]);
         }
         finally

@@ -19,7 +19,7 @@ public sealed class EventLevelTests
         config.Delete(true);
 
         Assert.Equal(0, code);
-        Assert.Matches($@"^result: JT{level} won rating \d+\.\d\d in \d+ s peak \d+ cars$", result);
+        Assert.Matches($@"^result: JT{level} won rating \d+\.\d\d in \d+ s peak \d+ cars" + AutoplayRun.Closeness, result);
     }
 
     /// <summary>The player's cycle runs the junction but has no rail crossing to look after.</summary>

@@ -16,7 +16,7 @@ public sealed class FixedTrafficTests
         var config = Directory.CreateTempSubdirectory("junctara-traffic-");
         try
         {
-            var options = ShellOptions.Parse(["--level", "5", "--autoplay", "--headless", "--seed", "7", "--config-dir", config.FullName], out var error);
+            var options = ShellOptions.Parse(["--level", "5", "--autoplay", "naive", "--headless", "--seed", "7", "--config-dir", config.FullName], out var error);
             Assert.Null(error);
             Assert.Null(GameShell.Prepare(options));
             var report = GameObject.CreateTemplate("Report").AddComponent<TownReport>();

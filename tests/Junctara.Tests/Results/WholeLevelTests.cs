@@ -16,7 +16,7 @@ public sealed class WholeLevelTests
         var (code, result) = AutoplayRun.Play(1, 1, config.FullName);
 
         Assert.Equal(0, code);
-        Assert.Matches(@"^result: JT1 won rating \d+\.\d\d in \d+ s peak \d+ cars$", result);
+        Assert.Matches(@"^result: JT1 won rating \d+\.\d\d in \d+ s peak \d+ cars" + AutoplayRun.Closeness, result);
         Assert.True(GlobalVariables.unlockedLevels >= 2);
         Prefs.Open(config.FullName);
         Assert.True(Prefs.GetInt("unlockedLevels") >= 2);

@@ -55,7 +55,7 @@ static class MapReader
 
     static void Claim(LevelDefinition def, LegendEntry entry, int r, int c, int line, bool[,] claimed, LevelFile.Reader reader)
     {
-        var (fx, fz) = StreetKit.Footprint(entry.kind);
+        var (fx, fz) = StreetKit.Footprint(entry.kind, entry.options);
         bool turned = entry.rotation is 90 or 270 && fx != fz;
         int width = turned ? fz : fx, depth = turned ? fx : fz;
         for (int dr = 0; dr < depth; dr++)

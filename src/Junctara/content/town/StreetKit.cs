@@ -10,6 +10,7 @@ public static class StreetKit
     {
         "BStraight", "Straight_XS", "C1_90", "C2_90", "C3_90", "StraightWiden42", "StraightWiden3",
         "CrossingM", "CrossingT", "Edge", RailKit.Rail, RailKit.RailEnd, RailKit.RailCrossing,
+        ShiftBend.Kind, Avenue.Kind, DoubleCrossing.Kind,
     };
 
     static readonly Dictionary<string, string[]> AllowedOptions = new()
@@ -19,13 +20,19 @@ public static class StreetKit
         ["Edge"] = new[] { "lanes" },
         ["CrossingM"] = new[] { "lanes", "green" },
         ["CrossingT"] = new[] { "lanes", "green" },
+        [ShiftBend.Kind] = new[] { "lanes", "shift" },
+        [Avenue.Kind] = new[] { "lanes", "cells" },
+        [DoubleCrossing.Kind] = new[] { "lanes", "green" },
     };
 
     public static bool IsKind(string kind) => Kinds.Contains(kind);
 
-    /// <summary>Footprint in cells (across, along) before rotation.</summary>
-    public static (int x, int z) Footprint(string kind) => kind switch
+    /// <summary>Footprint in cells (across, along) before rotation; an avenue's length is its "cells" option.</summary>
+    public static (int x, int z) Footprint(string kind, IReadOnlyDictionary<string, string> options) => kind switch
     {
+        Avenue.Kind => (Avenue.CellsAcross, TryCells(options, out int cells, out _) ? cells : Avenue.DefaultCells),
+        ShiftBend.Kind => (2, 3),
+        DoubleCrossing.Kind => (3, 5),
         "Straight_XS" => (1, 1),
         "C1_90" or "C2_90" or "C3_90" => (2, 2),
         "CrossingM" or "CrossingT" => (3, 3),
@@ -44,13 +51,23 @@ public static class StreetKit
             case "BStraight":
             case "Straight_XS":
                 if (!TryLanes(options, 1, 1, out int f, out int b, out error)) return new();
-                return new() { new(Straight(kind, Footprint(kind).z, f, b), rotation) };
+                return new() { new(Straight(kind, Footprint(kind, options).z, f, b), rotation) };
             case "C1_90": return new() { new(Bend(kind, 1, 0), rotation) };
             case "C2_90": return new() { new(Bend(kind, 1, 1), rotation) };
             case "C3_90": return new() { new(Bend(kind, 2, 1), rotation) };
             case "StraightWiden42": return new() { new(Widen(kind, 2), rotation) };
             case "StraightWiden3": return new() { new(Widen(kind, 3), rotation) };
             case RailKit.Rail or RailKit.RailEnd or RailKit.RailCrossing: return new() { new(RailKit.Build(kind), rotation) };
+            case ShiftBend.Kind:
+                if (!TryLanes(options, 1, 1, out f, out b, out error) || !TryShift(options, out bool toLeft, out error)) return new();
+                return new() { new(ShiftBend.Build(f, b, toLeft), rotation) };
+            case Avenue.Kind:
+                if (!TryCells(options, out int cells, out error)
+                    || !TryLanes(options, 2, 2, out f, out b, out error, Avenue.MostLanesEachWay)) return new();
+                return new() { new(Avenue.Build(cells, f, b), rotation) };
+            case DoubleCrossing.Kind:
+                var twin = DoubleCrossing.Build(rotation, options, out error);
+                return twin == null ? new() : new() { new(twin, rotation) };
             case "Edge":
                 if (!TryLanes(options, 1, 1, out int inLanes, out int outLanes, out error)) return new();
                 if (inLanes > 1 || outLanes > 1) { error = "an Edge has at most one lane each way (lanes=1/1, 1/0 or 0/1)"; return new(); }
@@ -70,18 +87,46 @@ public static class StreetKit
         return bad == null ? null : $"{kind} has no option '{bad}'";
     }
 
-    /// <summary>Reads "lanes=f/b": lanes going the piece's way and lanes coming back.</summary>
-    static bool TryLanes(IReadOnlyDictionary<string, string> options, int df, int db, out int f, out int b, out string error)
+    /// <summary>
+    /// Reads "lanes=f/b": lanes going the piece's way and lanes coming back; 1 to 4 in all, or
+    /// with <paramref name="eachWay"/> up to that many each way.
+    /// </summary>
+    static bool TryLanes(IReadOnlyDictionary<string, string> options, int df, int db, out int f, out int b, out string error, int eachWay = 0)
     {
         f = df;
         b = db;
         error = null;
         if (!options.TryGetValue("lanes", out var text)) return true;
         var parts = text.Split('/');
+        int most = eachWay > 0 ? 2 * eachWay : 4;
         if (parts.Length == 2 && int.TryParse(parts[0], out f) && int.TryParse(parts[1], out b)
-            && f >= 0 && b >= 0 && f + b is >= 1 and <= 4)
+            && f >= 0 && b >= 0 && f + b >= 1 && f + b <= most && (eachWay == 0 || f <= eachWay && b <= eachWay))
             return true;
-        error = $"lanes '{text}' is not two lane counts like 1/1 (1 to 4 lanes in all)";
+        error = eachWay > 0
+            ? $"lanes '{text}' is not two lane counts like 2/2 (0 to {eachWay} each way, at least one lane)"
+            : $"lanes '{text}' is not two lane counts like 1/1 (1 to 4 lanes in all)";
+        return false;
+    }
+
+    /// <summary>Reads "cells=n", an avenue's length in cells.</summary>
+    static bool TryCells(IReadOnlyDictionary<string, string> options, out int cells, out string error)
+    {
+        cells = Avenue.DefaultCells;
+        error = null;
+        if (!options.TryGetValue("cells", out var text)) return true;
+        if (int.TryParse(text, out cells) && cells is >= Avenue.ShortestCells and <= Avenue.LongestCells) return true;
+        error = $"cells '{text}' is not a length from {Avenue.ShortestCells} to {Avenue.LongestCells} cells";
+        return false;
+    }
+
+    /// <summary>Reads "shift=left|right": the side a shift bend moves the road to, seen along the piece.</summary>
+    static bool TryShift(IReadOnlyDictionary<string, string> options, out bool toLeft, out string error)
+    {
+        error = null;
+        var text = options.GetValueOrDefault("shift", "right");
+        toLeft = text == "left";
+        if (text is "left" or "right") return true;
+        error = $"shift '{text}' is not left or right";
         return false;
     }
 

@@ -1,0 +1,114 @@
+using Junctara.Results;
+using Junctara.Tests.Content;
+
+namespace Junctara.Tests.Results;
+
+/// <summary>The adaptive player's choice of green on a two-light fixture, and its greens on a real town.</summary>
+[Collection("Engine")]
+public sealed class AdaptivePlayerTests
+{
+    public AdaptivePlayerTests() => LevelSceneKit.Reset();
+
+    static TrafficLightB Light(string name)
+    {
+        var tl = new GameObject(name).AddComponent<TrafficLightB>();
+        tl.green = [false];
+        tl.yellowDelay = [1f];
+        return tl;
+    }
+
+    /// <summary>A standing car before the light that has waited this long.</summary>
+    static void Waiting(TrafficLightB light, float seconds)
+    {
+        var car = new GameObject("Car1").AddComponent<CarB>();
+        car.tlB = light;
+        car.speedMultiplyer = 0f;
+        car.waitingTime = seconds;
+        Rules.Cars.Add(car);
+    }
+
+    static void Run(CrossingPlan plan, LightDemand demand, AdaptivePlayer p, float seconds)
+    {
+        for (float t = 0f; t < seconds; t += LevelSceneKit.Step)
+        {
+            demand.Measure();
+            plan.Step(LevelSceneKit.Step, demand, p);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { 20f, 5f }, new[] { 0f }, 0)]
+    [InlineData(new[] { 5f }, new[] { 30f }, 1)]
+    [InlineData(new[] { 2f, 2f, 2f }, new[] { 25f }, 1)]
+    [InlineData(new[] { 1f, 1f, 1f, 1f }, new[] { 1f }, 0)]
+    public void AfterTheAllRedTheLongestWaitingApproachGoesFirst(float[] waitsA, float[] waitsB, int expected)
+    {
+        ruleVars.redTime = 35f;
+        var a = Light("A");
+        var b = Light("B");
+        var crossing = new GameObject("Crossing").AddComponent<CrossingB>();
+        crossing.connectedTLs = [a, b];
+        foreach (var w in waitsA) Waiting(a, w);
+        foreach (var w in waitsB) Waiting(b, w);
+        var p = new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
+        var plan = new CrossingPlan(crossing);
+        plan.Close();
+
+        Run(plan, new LightDemand(), p, p.clearanceTime + 0.1f);
+
+        Assert.Equal(expected, plan.green);
+        Assert.True(crossing.connectedTLs[expected].green[0]);
+        Assert.False(crossing.connectedTLs[1 - expected].green[0]);
+    }
+
+    [Fact]
+    public void AGreenGivesWayOnlyAfterItsShortestTimeWhenTheOtherCarsNearAnnoyance()
+    {
+        ruleVars.redTime = 35f;
+        var a = Light("A");
+        var b = Light("B");
+        var crossing = new GameObject("Crossing").AddComponent<CrossingB>();
+        crossing.connectedTLs = [a, b];
+        Waiting(a, 10f);
+        var p = new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
+        var plan = new CrossingPlan(crossing);
+        var demand = new LightDemand();
+        plan.Close();
+        Run(plan, demand, p, p.clearanceTime + 0.1f);
+        Assert.Equal(0, plan.green);
+        // A car of A still stands near its light, so A keeps its green while B's car is not yet urgent.
+        Waiting(b, 0.5f * 35f);
+        Run(plan, demand, p, p.minGreen);
+        Assert.Equal(0, plan.green);
+
+        Rules.Cars[^1].waitingTime = 0.9f * 35f;
+        Run(plan, demand, p, 0.1f);
+
+        Assert.Equal(-1, plan.green);
+        Assert.False(a.green[0] || b.green[0]);
+    }
+
+    [Fact]
+    public void OnTheSecondLevelNoTwoGreenWaysEverCrossOrMerge()
+    {
+        LevelSceneKit.LoadLevel(2);
+        new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
+        var crossings = LevelSceneKit.All<CrossingB>();
+        var paths = crossings.ToDictionary(c => c, ConflictMap.Paths);
+        var greensSeen = new HashSet<TrafficLightB>();
+
+        for (int frame = 0; frame < 90 * 60 && !ruleVars.lost; frame++)
+        {
+            LevelSceneKit.Frames(1);
+            foreach (var c in crossings)
+            {
+                var green = paths[c].Where(w => w.light.green[w.lane]).ToList();
+                Assert.Empty(ConflictMap.Marks(green));
+                greensSeen.UnionWith(green.Select(w => w.light));
+            }
+        }
+
+        Assert.False(ruleVars.lost);
+        Assert.Equal(crossings.Sum(c => c.connectedTLs.Count), greensSeen.Count);
+    }
+}
