@@ -24,8 +24,7 @@ static class StateKit
     public static void InstallStandIns()
     {
         GameContent.Install();
-        var names = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(SceneManager.NameOf).ToList();
-        SceneManager.SetBuildList(names.Select(name => new SceneEntry(name, null)));
+        SceneManager.SetBuildList(SceneList.Names.Select(name => new SceneEntry(name, null)));
     }
 
     public static void Frames(int n)
