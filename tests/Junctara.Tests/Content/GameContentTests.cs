@@ -51,6 +51,7 @@ public sealed class GameContentTests
     [Fact]
     public void PlaceholdersShowTheirSceneName()
     {
+        StateKit.InstallStandIns();
         SceneManager.LoadSceneNow(25);
 
         Assert.Contains(GameObject.FindObjectsOfType<Text>(), t => t.text == "JT9");

@@ -9,7 +9,7 @@ public sealed class RuleVarsTests
     public RuleVarsTests()
     {
         StateKit.Reset();
-        StateKit.InstallGame();
+        StateKit.InstallStandIns();
     }
 
     void LoadLevelWith(Action<LevelVarDispatcher> values)

@@ -48,11 +48,9 @@ public sealed class SceneStateTests
     [InlineData(67, false)]
     public void OnlyLevelScenesPutEverythingBelowStreetsOnTheLightLayer(int index, bool moved)
     {
-        // Every scene a placeholder, the built levels too: the index alone must decide.
-        SceneManager.SetBuildList(SceneList.Names.Select(name => new SceneEntry(name, null)));
+        // Every scene a stand-in, the built levels and tutorials too: the index alone must decide.
+        StateKit.InstallStandIns();
         GameObject light = null, hidden = null;
-        // Every scene of the list is built by the stand-in here, the tutorial scenes too.
-        SceneManager.SetBuildList(SceneList.Names.Select(n => new SceneEntry(n, null)));
         SceneManager.PlaceholderBuilder = name =>
         {
             SceneBasics.AddEssentials();
@@ -82,6 +80,7 @@ public sealed class SceneStateTests
         GlobalVariables.highQuality = highQuality;
         GlobalVariables.volume = 0.4f;
         GameObject decoration = null;
+        StateKit.InstallStandIns();
         SceneManager.PlaceholderBuilder = name =>
         {
             SceneBasics.AddEssentials();
@@ -104,6 +103,7 @@ public sealed class SceneStateTests
     [InlineData(GameState.InGame, InGameState.Playing, 1f)]
     public void TheTimeScaleFollowsTheStates(GameState state, InGameState inGame, float scale)
     {
+        StateKit.InstallStandIns();
         SceneManager.LoadSceneNow(25);
         Time.timeScale = 0.5f;
         GlobalVariables.currentGameState = state;

@@ -17,6 +17,16 @@ static class StateKit
     /// <summary>The game's own scene list, with the placeholders it uses for scenes not built yet.</summary>
     public static void InstallGame() => GameContent.Install();
 
+    /// <summary>
+    /// The game's scene names with nothing built behind them, so every one loads through the
+    /// placeholder builder: for tests that fill a level scene themselves, now that each level has its file.
+    /// </summary>
+    public static void InstallStandIns()
+    {
+        GameContent.Install();
+        SceneManager.SetBuildList(SceneList.Names.Select(name => new SceneEntry(name, null)));
+    }
+
     public static void Frames(int n)
     {
         for (int i = 0; i < n; i++) World.Current.Frame(Step);
