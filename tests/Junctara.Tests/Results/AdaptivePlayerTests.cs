@@ -89,6 +89,34 @@ public sealed class AdaptivePlayerTests
     }
 
     [Fact]
+    public void AnAnnoyedHazardTruckKeepsItsGreenOnlyUpToTheLongestGreen()
+    {
+        ruleVars.redTime = 35f;
+        var a = Light("A");
+        var b = Light("B");
+        var crossing = new GameObject("Crossing").AddComponent<CrossingB>();
+        crossing.connectedTLs = [a, b];
+        Waiting(a, 40f);
+        var truck = Rules.Cars[^1];
+        truck.nameID = VehicleKinds.HazardTruck.NameID;
+        truck.moodVal = 2;
+        var p = new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
+        var plan = new CrossingPlan(crossing);
+        var demand = new LightDemand();
+        plan.Close();
+        Run(plan, demand, p, p.clearanceTime + 0.1f);
+        Assert.Equal(0, plan.green);
+        // The truck stands in a queue that does not move; B's cars wait on.
+        Waiting(b, 20f);
+
+        Run(plan, demand, p, p.maxGreen - 0.5f);
+        Assert.Equal(0, plan.green);
+        Run(plan, demand, p, 1f);
+
+        Assert.Equal(-1, plan.green);
+    }
+
+    [Fact]
     public void OnTheSecondLevelNoTwoGreenWaysEverCrossOrMerge()
     {
         LevelSceneKit.LoadLevel(2);
