@@ -1,3 +1,5 @@
+using Junctara.Content;
+using Junctara.Content.Scenes;
 using Junctara.Results;
 using Junctara.Tests.Content;
 
@@ -116,16 +118,14 @@ public sealed class AdaptivePlayerTests
         Assert.Equal(-1, plan.green);
     }
 
-    [Fact]
-    public void OnTheSecondLevelNoTwoGreenWaysEverCrossOrMerge()
+    /// <summary>Drives the player for the given seconds, checking after every frame that no two green ways cross or merge; the most lights green at once per crossing.</summary>
+    static Dictionary<CrossingB, int> PlayWithoutConflicts(float seconds, HashSet<TrafficLightB> greensSeen)
     {
-        LevelSceneKit.LoadLevel(2);
         new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
         var crossings = LevelSceneKit.All<CrossingB>();
         var paths = crossings.ToDictionary(c => c, ConflictMap.Paths);
-        var greensSeen = new HashSet<TrafficLightB>();
-
-        for (int frame = 0; frame < 90 * 60 && !ruleVars.lost; frame++)
+        var most = crossings.ToDictionary(c => c, _ => 0);
+        for (int frame = 0; frame < seconds * 60 && !ruleVars.lost; frame++)
         {
             LevelSceneKit.Frames(1);
             foreach (var c in crossings)
@@ -133,10 +133,38 @@ public sealed class AdaptivePlayerTests
                 var green = paths[c].Where(w => w.light.green[w.lane]).ToList();
                 Assert.Empty(ConflictMap.Marks(green));
                 greensSeen.UnionWith(green.Select(w => w.light));
+                most[c] = Math.Max(most[c], green.Select(w => w.light).Distinct().Count());
             }
         }
+        return most;
+    }
+
+    [Fact]
+    public void OnTheSecondLevelNoTwoGreenWaysEverCrossOrMerge()
+    {
+        LevelSceneKit.LoadLevel(2);
+        var greensSeen = new HashSet<TrafficLightB>();
+
+        var most = PlayWithoutConflicts(90, greensSeen);
 
         Assert.False(ruleVars.lost);
-        Assert.Equal(crossings.Sum(c => c.connectedTLs.Count), greensSeen.Count);
+        Assert.Equal(most.Keys.Sum(c => c.connectedTLs.Count), greensSeen.Count);
+        // Every way of a plain crossing meets one of each other light's ways: one light at a time.
+        Assert.All(most.Values, n => Assert.Equal(1, n));
+    }
+
+    /// <summary>The two boxes of a double crossing share no way, so each box gets a green of its own.</summary>
+    [Fact]
+    public void TheBoxesOfADoubleCrossingAreGreenTogetherWithoutConflicts()
+    {
+        var town = LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Content", "NewPieces.txt"));
+        SceneManager.SetBuildList([new SceneEntry("NewPieces", () => LevelSceneBuilder.Show(town))]);
+        SceneManager.LoadSceneNow(0);
+        LevelSceneKit.Frames(1);
+
+        var most = PlayWithoutConflicts(40, new HashSet<TrafficLightB>());
+
+        var twin = Assert.Single(most.Keys, c => c.connectedTLs.Count == 8);
+        Assert.Equal(2, most[twin]);
     }
 }
