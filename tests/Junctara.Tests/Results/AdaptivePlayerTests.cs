@@ -19,6 +19,26 @@ public sealed class AdaptivePlayerTests
         return tl;
     }
 
+    /// <summary>A crossing of two lights A and B, with the annoyance wait at 35 s.</summary>
+    static (TrafficLightB a, TrafficLightB b, CrossingB crossing) TwoLights()
+    {
+        ruleVars.redTime = 35f;
+        var a = Light("A");
+        var b = Light("B");
+        var crossing = new GameObject("Crossing").AddComponent<CrossingB>();
+        crossing.connectedTLs = [a, b];
+        return (a, b, crossing);
+    }
+
+    /// <summary>The player and a plan for the crossing, started all red.</summary>
+    static (AdaptivePlayer p, CrossingPlan plan, LightDemand demand) StartPlan(CrossingB crossing)
+    {
+        var p = new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
+        var plan = new CrossingPlan(crossing);
+        plan.Close();
+        return (p, plan, new LightDemand());
+    }
+
     /// <summary>A standing car before the light that has waited this long.</summary>
     static void Waiting(TrafficLightB light, float seconds)
     {
@@ -45,18 +65,12 @@ public sealed class AdaptivePlayerTests
     [InlineData(new[] { 1f, 1f, 1f, 1f }, new[] { 1f }, 0)]
     public void AfterTheAllRedTheLongestWaitingApproachGoesFirst(float[] waitsA, float[] waitsB, int expected)
     {
-        ruleVars.redTime = 35f;
-        var a = Light("A");
-        var b = Light("B");
-        var crossing = new GameObject("Crossing").AddComponent<CrossingB>();
-        crossing.connectedTLs = [a, b];
+        var (a, b, crossing) = TwoLights();
         foreach (var w in waitsA) Waiting(a, w);
         foreach (var w in waitsB) Waiting(b, w);
-        var p = new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
-        var plan = new CrossingPlan(crossing);
-        plan.Close();
+        var (p, plan, demand) = StartPlan(crossing);
 
-        Run(plan, new LightDemand(), p, p.clearanceTime + 0.1f);
+        Run(plan, demand, p, p.clearanceTime + 0.1f);
 
         Assert.Equal(expected, plan.green);
         Assert.True(crossing.connectedTLs[expected].green[0]);
@@ -66,16 +80,9 @@ public sealed class AdaptivePlayerTests
     [Fact]
     public void AGreenGivesWayOnlyAfterItsShortestTimeWhenTheOtherCarsNearAnnoyance()
     {
-        ruleVars.redTime = 35f;
-        var a = Light("A");
-        var b = Light("B");
-        var crossing = new GameObject("Crossing").AddComponent<CrossingB>();
-        crossing.connectedTLs = [a, b];
+        var (a, b, crossing) = TwoLights();
         Waiting(a, 10f);
-        var p = new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
-        var plan = new CrossingPlan(crossing);
-        var demand = new LightDemand();
-        plan.Close();
+        var (p, plan, demand) = StartPlan(crossing);
         Run(plan, demand, p, p.clearanceTime + 0.1f);
         Assert.Equal(0, plan.green);
         // A car of A still stands near its light, so A keeps its green while B's car is not yet urgent.
@@ -93,19 +100,12 @@ public sealed class AdaptivePlayerTests
     [Fact]
     public void AnAnnoyedHazardTruckKeepsItsGreenOnlyUpToTheLongestGreen()
     {
-        ruleVars.redTime = 35f;
-        var a = Light("A");
-        var b = Light("B");
-        var crossing = new GameObject("Crossing").AddComponent<CrossingB>();
-        crossing.connectedTLs = [a, b];
+        var (a, b, crossing) = TwoLights();
         Waiting(a, 40f);
         var truck = Rules.Cars[^1];
         truck.nameID = VehicleKinds.HazardTruck.NameID;
         truck.moodVal = 2;
-        var p = new GameObject("AutoPlayer").AddComponent<AdaptivePlayer>();
-        var plan = new CrossingPlan(crossing);
-        var demand = new LightDemand();
-        plan.Close();
+        var (p, plan, demand) = StartPlan(crossing);
         Run(plan, demand, p, p.clearanceTime + 0.1f);
         Assert.Equal(0, plan.green);
         // The truck stands in a queue that does not move; B's cars wait on.
