@@ -8,5 +8,5 @@ public enum Key
     Plus, Minus, PageUp, PageDown,
     Tab, Space, Enter,
     Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    F1,
+    F1, H,
 }

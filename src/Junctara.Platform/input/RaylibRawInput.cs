@@ -29,7 +29,7 @@ public sealed class RaylibRawInput : IRawInputSource
         (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Kp3, Key.Digit3),
         (KeyboardKey.Kp4, Key.Digit4), (KeyboardKey.Kp5, Key.Digit5), (KeyboardKey.Kp6, Key.Digit6),
         (KeyboardKey.Kp7, Key.Digit7), (KeyboardKey.Kp8, Key.Digit8), (KeyboardKey.Kp9, Key.Digit9),
-        (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.H, Key.H),
     };
 
     readonly List<ButtonEdge> leftEdges = new();

@@ -24,6 +24,7 @@ public static class GameContent
         LevelSelection.LevelWallKit.Register();
         Hud.HelicopterHud.Register();
         HelicopterTemplates.Install();
+        Tutorials.ControlDispatcherTemplate.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());
     }
@@ -52,6 +53,7 @@ public static class GameContent
         [SceneList.MainMenu] = MainMenuScene.Build,
         [SceneList.LevelSelection] = LevelSelection.LevelSelectionScene.Build,
         [SceneList.ExitMessage] = ExitMessageScene.Build,
+        [SceneList.Final] = Final.FinalScene.Build,
     };
 
     /// <summary>The fixed scene order; the game derives state and level numbers from these indices.</summary>
@@ -68,6 +70,7 @@ public static class GameContent
     /// <summary>The scene's builder; scenes without one (levels without a level file yet) are placeholders.</summary>
     static Action BuilderOf(string name)
     {
+        if (SceneList.IndexOfTutorial(name) >= 0) return () => Tutorials.TutorialSceneBuilder.Build(name);
         if (!SceneList.TryParseLevel(name, out int level)) return NamedBuilders.GetValueOrDefault(name);
         return IsBuilt(level) ? () => LevelSceneBuilder.Build(name) : null;
     }

@@ -58,7 +58,7 @@ public sealed class EmergencyCarB : Behaviour
     protected internal override void Start()
     {
         carB = GetComponent<CarB>();
-        tut = SceneList.IsTutorialIndex(SceneManager.GetActiveScene().buildIndex);
+        tut = SceneList.InTutorial;
         if (!timeSet) eTime = Budget(carB.Waypoints);
         if (GlobalVariables.sounds) StartSiren();
         GetComponent<EmergencyCarUIUpdate>().Enable();

@@ -3,9 +3,6 @@ namespace Junctara.Events;
 /// <summary>The fuel bar over the helicopter: its fill is the tank's fill; it fades out when the level ends.</summary>
 public sealed class HelicopterFuelPanel : Behaviour
 {
-    /// <summary>The helicopter's tutorial shows the bar only when it gets to it.</summary>
-    public static readonly string HiddenInScene = SceneList.TutorialName(7);
-
     public Image fuelBar;
     public HelicopterB hb;
     public float factor;
@@ -16,7 +13,8 @@ public sealed class HelicopterFuelPanel : Behaviour
         factor = 1f / hb.fuelForSeconds;
         cg = GetComponent<CanvasGroup>();
         transform.localScale = new Vector3(1f, 0.8f, 1f);
-        if (SceneManager.GetActiveScene().name == HiddenInScene) cg.alpha = 0f;
+        // The helicopter's tutorial shows the bar only when it gets to it.
+        if (SceneList.InTutorial) cg.alpha = 0f;
     }
 
     protected internal override void Update()

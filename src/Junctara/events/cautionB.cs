@@ -30,7 +30,8 @@ public sealed class cautionB : Behaviour
         bounce = increase = true;
         ps = GetComponent<ParticleSystem>();
         r = GetComponentInChildren<Renderer>(true);
-        tutorial = SceneManager.GetActiveScene().buildIndex < SceneList.FirstLevelIndex;
+        // The menus' towns have no level clock to pace the sign; they tick as quickly as the tutorial.
+        tutorial = SceneList.InTutorial || SceneManager.GetActiveScene().buildIndex < SceneList.FirstTutorialIndex;
     }
 
     public void ConnectToCar(CarB Car)

@@ -129,7 +129,7 @@ public sealed class Controls : Behaviour
     }
 
     /// <summary>Degrees from one vector to the other the shortest way, counter-clockwise positive.</summary>
-    static float SignedAngle(Vector2 from, Vector2 to) =>
+    internal static float SignedAngle(Vector2 from, Vector2 to) =>
         MathF.Atan2(from.X * to.Y - from.Y * to.X, Vector2.Dot(from, to)) * Mathf.Rad2Deg;
 
     static bool RayFromMain(Vector2 screen, float length, int mask, out RaycastHit hit)
@@ -340,6 +340,8 @@ public sealed class Controls : Behaviour
                     GlobalVariables.LoadNewLevel(SceneList.MainMenu);
                     return;
                 }
+                // The level's help pages take the key, even before they have come in.
+                if (IGTutorial.current != null) return;
                 PauseMenu.pm.gameObject.SetActive(true);
                 PauseMenu.pm.Show();
                 MMShield.s.ToggleMenu(0);

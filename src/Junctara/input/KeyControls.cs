@@ -44,7 +44,7 @@ public sealed class KeyControls : Behaviour
                 if (Input.GetKeyDown(Key.Enter) && TrafficLightControl.tlc != null) TrafficLightControl.tlc.PressChosenColumn();
                 break;
             case InGameState.Paused:
-                if (Input.GetKeyDown(Key.Space) && PauseMenu.pm != null) PauseMenu.pm.Resume();
+                if (Input.GetKeyDown(Key.Space) && PauseMenu.pm != null && !IGTutorial.Shown) PauseMenu.pm.Resume();
                 break;
         }
     }

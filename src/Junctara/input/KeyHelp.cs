@@ -16,6 +16,7 @@ public sealed class KeyHelp : Behaviour
         ("Esc", "back: close the sign, pause"),
         ("F11 / F12", "full screen / screenshot"),
         ("F1", "this help"),
+        ("H", "the level's help pages again, where it has them"),
     };
 
     public CanvasGroup cg;

@@ -98,6 +98,7 @@ public sealed class MMShield : Behaviour
             case MainMenuUI.ExitID: Face(ExitFace); menu?.ShowExitP(); break;
             case MainMenuUI.CreditsID: Face(DefaultFace); menu?.Credits(); break;
             case MainMenuUI.StatsID: Face(DefaultFace); menu?.Stats(); break;
+            case MainMenuUI.TutorialOfferID: Face(DefaultFace); menu?.TutorialOffer(); break;
         }
         if (!GlobalVariables.highQuality && r != null && r.sharedMaterial != null) r.material.shaderName = SimpleShader;
     }

@@ -7,7 +7,7 @@ namespace Junctara.Menus;
 /// </summary>
 public sealed class MainMenuUI : Behaviour
 {
-    public const int ContinueID = 0, PlayID = 1, SettingsID = 2, MoreGamesID = 4, ExitID = 5, SocialID = 6, RateID = 7,
+    public const int ContinueID = 0, PlayID = 1, SettingsID = 2, TutorialOfferID = 3, MoreGamesID = 4, ExitID = 5, SocialID = 6, RateID = 7,
         CreditsID = 8, StatsID = 9;
     public const int GraphicsTabID = 0, SoundTabID = 1, UITabID = 2;
     const float UnselectedSkin = 0.66f;
@@ -19,6 +19,8 @@ public sealed class MainMenuUI : Behaviour
     int backKeyFrame = -1;
 
     public CanvasGroup Settings, GraphicsTab, SoundTab, UITab, ExitPanel, StatsPanel, CreditsPanel, MoreGamesPanel;
+    /// <summary>Offers the tutorial to a player with no progress who asks for the levels.</summary>
+    public CanvasGroup TutorialOfferPanel;
     public CanvasGroup FlatB, GlassB, SignsB;
     public Toggle hq, deco, sound, music, vsync, conflictView;
     public Text signals;
@@ -36,6 +38,7 @@ public sealed class MainMenuUI : Behaviour
         StatsPanel = Group(SceneContract.Name.StatsPanel);
         CreditsPanel = Group(SceneContract.Name.CreditsPanel);
         MoreGamesPanel = Group(SceneContract.Name.MoreGamesPanel);
+        TutorialOfferPanel = Group(SceneContract.Name.TutorialOfferPanel);
         if (MoreGamesPanel != null) MoreGamesPanel.gameObject.SetActive(false);
         FlatB = Group(SceneContract.Name.FlatB);
         GlassB = Group(SceneContract.Name.GlassB);
@@ -52,6 +55,7 @@ public sealed class MainMenuUI : Behaviour
         if (MoreGamesPanel != null) cgs.Add(MoreGamesPanel);
         cgs.Add(CreditsPanel);
         cgs.Add(StatsPanel);
+        cgs.Add(TutorialOfferPanel);
         cgs.RemoveAll(g => g == null);
         DeactivateAllUIElements();
     }
@@ -74,7 +78,7 @@ public sealed class MainMenuUI : Behaviour
         switch (buttonID)
         {
             case ContinueID: Resume(); return;
-            case PlayID: PlayLevel(); return;
+            case PlayID: PlayOrOfferTutorial(); return;
             case SocialID: Facebook(); return;
             case RateID: RateApp(); return;
         }
@@ -116,6 +120,33 @@ public sealed class MainMenuUI : Behaviour
         StatCollector.Collector?.tries += 1;
         GlobalVariables.currentInGameState = InGameState.Playing;
         GlobalVariables.LoadNewLevel(SceneList.LevelName(Math.Min(GlobalVariables.unlockedLevels, SceneList.LevelCount)));
+    }
+
+    /// <summary>Nothing won and no tutorial finished: the player is new to the game.</summary>
+    public static bool NewPlayer => GlobalVariables.unlockedLevels <= 1 && !GlobalVariables.tutorialCompleted;
+
+    /// <summary>
+    /// A new player is offered the tutorial first, in its panel behind the shield; anyone else goes to
+    /// the levels. No button has the offer's panel, so the shield is told it directly.
+    /// </summary>
+    void PlayOrOfferTutorial()
+    {
+        if (!NewPlayer || TutorialOfferPanel == null || Shield == null) PlayLevel();
+        else if (IsOpen(TutorialOfferPanel)) CloseOpenPanel();
+        else
+        {
+            Shield.Hide();
+            Shield.showID = TutorialOfferID;
+        }
+    }
+
+    public void TutorialOffer() => Open(TutorialOfferPanel);
+
+    /// <summary>As <see cref="Resume"/>, the tutorial scene's own load sets the game state.</summary>
+    public void StartTutorial()
+    {
+        GlobalVariables.currentInGameState = InGameState.Playing;
+        GlobalVariables.LoadNewLevel(SceneList.TutorialName(1));
     }
 
     public void PlayLevel()
@@ -280,7 +311,7 @@ public sealed class MainMenuUI : Behaviour
 
     public void DeactivateAllUIElements()
     {
-        foreach (var panel in new[] { Settings, ExitPanel, CreditsPanel, StatsPanel, MoreGamesPanel })
+        foreach (var panel in new[] { Settings, ExitPanel, CreditsPanel, StatsPanel, MoreGamesPanel, TutorialOfferPanel })
             if (panel != null) panel.gameObject.SetActive(false);
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class Rules : Behaviour
     protected internal override void Start()
     {
         r = this;
-        tutorial = SceneManager.GetActiveScene().name == SceneList.TutorialMode;
+        tutorial = SceneList.InTutorial;
         CollectSpawnpoints();
         timedCalls = new List<timedFunction> { new(updateCarVars), new(updateSpawnVars) };
     }

@@ -86,6 +86,7 @@ public static class GameShell
         if (options.Seed.HasValue) GameRandom.Seed(options.Seed.Value);
         StressSpawner.carsWanted = options.Stress;
         TrafficStress.noCrashes = options.Stress > 0;
+        IGTutorial.offered = HelpPagesOffered(options);
         Prefs.Open(options.ConfigDir);
         GameContent.Install();
         MusicLibrary.Prepare(MusicCache.DefaultDirectory());
@@ -96,6 +97,10 @@ public static class GameShell
         GameContent.StartAt(start);
         return null;
     }
+
+    /// <summary>The help pages pause the level until read: only for a player at the window, not for scripted or measuring runs.</summary>
+    internal static bool HelpPagesOffered(ShellOptions o) =>
+        !o.Headless && !o.AutoPlay && o.Stress == 0 && o.Fuzz == 0 && o.Frames == 0 && o.Seconds == 0;
 
     /// <summary>Turns an escaping exception into one line on stderr and status 1; JUNCTARA_DEBUG=1 shows the trace.</summary>
     internal static int Guard(Func<int> body) => Guard(body, Log.Debugging);

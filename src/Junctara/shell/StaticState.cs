@@ -59,6 +59,7 @@ public static class StaticState
         MMShield.ResetStatics();
         MainMenuUI.ResetStatics();
         AlertSoundManager.ResetStatics();
+        IGTutorial.ResetStatics();
     }
 
     /// <summary>Built assets and the catalogue of what content provides.</summary>

@@ -82,6 +82,7 @@ public sealed partial class GlobalVariables
         }
         lvlRating = ReadList("lvlRating", TopRating);
         lvlTiming = ReadList("lvlTiming", int.MaxValue);
+        LoadHelpRead();
         if (Prefs.HasKey("rated"))
         {
             rated = ReadBool("rated", rated);

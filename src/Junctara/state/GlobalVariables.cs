@@ -64,6 +64,7 @@ public sealed partial class GlobalVariables : Behaviour
         volume = 1f;
         uiType = UIType.Flat;
         ResetDesktopStatics();
+        ResetHelpStatics();
         rateURL = "https://junctara.example/rate";
         facebookURL = "https://junctara.example/social";
         shareURL = "https://junctara.example/share";

@@ -57,6 +57,18 @@ public static class SceneContract
         public const string Startpoint = "Startpoint";
         public const string TutorialWinConditions = "TutorialWinConditions";
         public const string TrafficLight = "TrafficLight";
+        /// <summary>A tutorial's light of several lanes, tagged <see cref="Tag.Streets"/>.</summary>
+        public const string TrafficLightL = "TrafficLightL";
+        /// <summary>The template that brings the regular input into the tutorial scenes after the first.</summary>
+        public const string ControlDispatcher = "ControlDispatcher";
+        /// <summary>The interface tour of the tutorial.</summary>
+        public const string IPManager = "IPManager";
+        /// <summary>The child of a tutorial panel whose first text shows the pages.</summary>
+        public const string TextPanel = "TextPanel";
+        /// <summary>The tutorial's scripted hazard truck.</summary>
+        public const string TutorialTruck = "Car5";
+        /// <summary>The emergency label as instantiated from its template.</summary>
+        public const string EmergencyLabelCopy = "EmergencyLabel_G(Clone)";
         public const string BackSteerer = "BackSteerer";
         public const string FF = "FF";
         public const string CrossingFocus = "CrossingFocus";
@@ -71,6 +83,10 @@ public static class SceneContract
         public const string HelicopterFuelBar = "HelicopterFuelBar_G";
         public const string AllRedMenu = "AllRedMenu";
         public const string ExitPanel = "ExitPanel";
+        /// <summary>The main menu's offer of the tutorial to a player with no progress.</summary>
+        public const string TutorialOfferPanel = "TutorialOfferPanel";
+        /// <summary>A level's help pages over the HUD.</summary>
+        public const string HelpOverlay = "IGTutorial";
         public const string SettingsPanel = "SettingsPanel";
         public const string GraphicsTab = "GraphicsTab";
         public const string SoundTab = "SoundTab";

@@ -20,8 +20,6 @@ public static class SceneList
     public const string LevelSelection = "LevelSelection";
     public const string ExitMessage = "exitMessage";
     public const string Final = "Final";
-    /// <summary>The rules run their tutorial mode only in a scene of exactly this name; no scene of the list has it.</summary>
-    public const string TutorialMode = "Tutorial";
 
     public const int LoadingIndex = 1;
     public const int MainMenuIndex = 4;
@@ -56,9 +54,26 @@ public static class SceneList
 
     public static bool IsTutorialIndex(int index) => index >= FirstTutorialIndex && index <= LastTutorialIndex;
 
+    /// <summary>
+    /// Whether the loaded scene is one of the tutorial scenes. Every part of the game that behaves
+    /// differently in the tutorial asks this, and nothing else.
+    /// </summary>
+    public static bool InTutorial => IsTutorialIndex(SceneManager.GetActiveScene().buildIndex);
+
     public static bool IsLevelIndex(int index) => index >= FirstLevelIndex && index <= LastLevelIndex;
 
     public static string LevelName(int level) => LevelPrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The number n of the tutorial scene "Tutorial" + n at this index.</summary>
+    public static int TutorialOfIndex(int index) => index - FirstTutorialIndex + 1;
+
+    /// <summary>The index of a tutorial scene's name, or -1.</summary>
+    public static int IndexOfTutorial(string name)
+    {
+        for (int n = 1; n <= TutorialCount; n++)
+            if (name == TutorialName(n)) return FirstTutorialIndex + n - 1;
+        return -1;
+    }
 
     public static string TutorialName(int n) => TutorialPrefix + n.ToString(CultureInfo.InvariantCulture);
 

@@ -60,7 +60,7 @@ public sealed partial class SpawnpointB : Behaviour
             emergencySpawn = true;
         }
         if (GlobalVariables.currentGameState == GameState.InGame) CreateLabel();
-        tutorialLevel = GameObject.Find(SceneContract.Name.TutorialWinConditions) != null;
+        tutorialLevel = SceneList.InTutorial;
         if (rising)
             riseSign = Instantiate("SPRiseSign", transform.position, transform.rotation).GetComponent<RiseSignB>();
     }

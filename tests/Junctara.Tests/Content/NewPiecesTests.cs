@@ -18,6 +18,7 @@ public sealed class NewPiecesTests : IDisposable
         new object[] { "Avenue", 270, "cells=7 lanes=3/1" }, new object[] { "Avenue", 0, "cells=2 lanes=0/3" },
         new object[] { "CrossingDouble", 0, "" }, new object[] { "CrossingDouble", 90, "lanes=W:3,E:2,WN:2" },
         new object[] { "CrossingDouble", 180, "lanes=SE:3,NW:2 green=S,NE" },
+        new object[] { "CrossingDouble", 0, "without=SE lanes=S:2,SW:2" }, new object[] { "CrossingDouble", 270, "without=EN,WS" },
     };
 
     static Dictionary<string, string> Options(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
@@ -99,14 +100,15 @@ public sealed class NewPiecesTests : IDisposable
     /// or end in the same lane come from different light lanes, so the player can keep them apart.
     /// </summary>
     [Theory]
-    [InlineData(0, "")]
-    [InlineData(90, "lanes=W:3,E:2,WN:3,ES:2")]
-    public void Double_crossing_lights_guard_every_conflict(int rotation, string options)
+    [InlineData(0, "", 8)]
+    [InlineData(90, "lanes=W:3,E:2,WN:3,ES:2", 8)]
+    [InlineData(0, "without=NW,SE lanes=N:2,S:2", 6)]
+    public void Double_crossing_lights_guard_every_conflict(int rotation, string options, int lights)
     {
         var piece = Build("CrossingDouble", rotation, options);
         Assert.True(piece.crossing);
-        Assert.Equal(8, piece.lights.Count);
-        Assert.Equal(8, piece.lights.Select(l => l.side).Distinct().Count());
+        Assert.Equal(lights, piece.lights.Count);
+        Assert.Equal(lights, piece.lights.Select(l => l.side).Distinct().Count());
         var from = piece.waypoints.ToDictionary(w => w.id, _ => new List<WaypointBlueprint>());
         foreach (var w in piece.waypoints)
             foreach (int n in w.next) from[n].Add(w);
@@ -118,13 +120,17 @@ public sealed class NewPiecesTests : IDisposable
             for (int lane = 0; lane < piece.lights[l].lanes; lane++)
                 Walk(piece, piece.waypoints[piece.lights[l].approach[lane]], new List<Vector3>(), (l, lane), ways);
         Assert.Equal(piece.lights.Sum(l => l.movements.Sum(m => m.Length)), ways.Count);
+        Assert.Equal(2, piece.junctions.Count);
+        Assert.Equal(Enumerable.Range(0, lights), piece.junctions.SelectMany(j => j.lights).Order());
+        int JunctionOf(int light) => piece.junctions.FindIndex(j => j.lights.Contains(light));
         int conflicts = 0;
         foreach (var a in ways)
             foreach (var b in ways.Where(b => (b.light, b.lane).CompareTo((a.light, a.lane)) > 0))
                 if (a.end == b.end || Cross(a.points, b.points))
                 {
                     conflicts++;
-                    Assert.True(InOneBox(a.points[0], b.points[0]), "ways that meet start at the same box");
+                    Assert.Equal(JunctionOf(a.light), JunctionOf(b.light));
+                    Assert.True(InBox(piece.junctions[JunctionOf(a.light)].centre, a.points[0]), "a junction's lights stand at its own box");
                 }
         Assert.True(conflicts > 0);
     }
@@ -141,7 +147,7 @@ public sealed class NewPiecesTests : IDisposable
         foreach (var next in inside) Walk(piece, next, sofar.Concat(Curve(at.position, at.forward, next.position, next.forward)).ToList(), owner, into);
     }
 
-    static bool InOneBox(Vector3 a, Vector3 b) => MathF.Abs(a.X - b.X) <= 2 * CrossingKit.Box + 1 && MathF.Abs(a.Z - b.Z) <= 2 * CrossingKit.Box + 1;
+    static bool InBox(Vector3 centre, Vector3 p) => MathF.Abs(p.X - centre.X) <= CrossingKit.Box + 0.5f && MathF.Abs(p.Z - centre.Z) <= CrossingKit.Box + 0.5f;
 
     static bool Cross(List<Vector3> a, List<Vector3> b)
     {
@@ -165,8 +171,9 @@ public sealed class NewPiecesTests : IDisposable
         Assert.Empty(result.errors);
         var kinds = result.layout.pieces.Select(p => p.name).ToHashSet();
         Assert.Subset(kinds, new HashSet<string> { "Shift30", "Avenue", "CrossingDouble" });
-        Assert.Single(result.layout.crossings);
-        Assert.Equal(8, result.layout.crossings[0].lights.Count);
+        var twin = result.layout.pieces.Single(p => p.name == "CrossingDouble");
+        Assert.Equal(new[] { twin.position - new Vector3(0, 0, 40), twin.position + new Vector3(0, 0, 40) }, result.layout.crossings.Select(c => c.centre));
+        Assert.All(result.layout.crossings, c => Assert.Equal(4, c.lights.Count));
     }
 
     [Theory]
@@ -180,6 +187,11 @@ public sealed class NewPiecesTests : IDisposable
     [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3,SX:2", 18, "lanes 'SX:2' is not an outer arm (S, SE, SW, N, NE, NW) with 1 to 3 incoming lanes, like S:2")]
     [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 green=SN", 18, "green 'SN' is not an outer arm (S, SE, SW, N, NE, NW)")]
     [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 90 lanes=S:3", 18, "lanes 'S:3' is not an outer arm (W, WS, WN, E, ES, EN) with 1 to 3 incoming lanes, like W:2")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 without=S", 18, "without 'S' is not a side arm (SE, SW, NE, NW); a box can do without one at most")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 without=SE,SW", 18, "without 'SW' is not a side arm (SE, SW, NE, NW); a box can do without one at most")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3,NE:1 without=NE", 18, "lanes 'NE:1' names an arm the crossing is without")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 without=SW", 18, "lanes 'S:3' is not an outer arm (S, SE, SW, N, NE, NW) with 1 to 2 incoming lanes, like S:2")]
+    [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0 lanes=S:3 without=NW", 33, "lane leaving Straight_XS '-' at (-60, 75) heading east meets no lane")]
     [InlineData("X CrossingDouble 0 lanes=S:3", "X CrossingDouble 0", 37, "lane leaving Avenue 'V' at (15, -60) heading north meets no lane")]
     public void A_misplaced_or_misread_piece_names_its_line_and_why(string from, string to, int line, string reason)
     {
@@ -200,6 +212,17 @@ public sealed class NewPiecesTests : IDisposable
         SceneManager.SetBuildList([new SceneEntry("NewPieces", () => LevelSceneBuilder.Show(result))]);
         SceneManager.LoadSceneNow(0);
         LevelSceneKit.Frames(1);
+        var junctions = GameObject.FindObjectsOfType<CrossingB>();
+        Assert.Equal(2, junctions.Count);
+        Assert.All(junctions, j => Assert.Equal((4, SceneContract.Layer.Lights), (j.connectedTLs.Count, j.gameObject.layer)));
+        Assert.Equal(80f, Vector3.Distance(junctions[0].transform.position, junctions[1].transform.position), 3);
+        // A hold finds a junction under the finger, or as the parent of the light under it.
+        foreach (var j in junctions)
+        {
+            Assert.True(Physics.Raycast(j.transform.position + Vector3.UnitY * 100f, -Vector3.UnitY, out var hit, 200f, SceneContract.Mask.Lights));
+            Assert.Same(j, hit.collider.gameObject.GetComponent<CrossingB>());
+            Assert.All(j.connectedTLs, l => Assert.Same(j.transform, l.transform.parent));
+        }
         foreach (var light in GameObject.FindObjectsOfType<TrafficLightB>())
             for (int i = 0; i < light.green.Length; i++) light.green[i] = true;
         var half = result.layout.MapHalfSize;

@@ -49,6 +49,8 @@ public sealed class SceneStateTests
     public void OnlyLevelScenesPutEverythingBelowStreetsOnTheLightLayer(int index, bool moved)
     {
         GameObject light = null, hidden = null;
+        // Every scene of the list is built by the stand-in here, the tutorial scenes too.
+        SceneManager.SetBuildList(SceneList.Names.Select(n => new SceneEntry(n, null)));
         SceneManager.PlaceholderBuilder = name =>
         {
             SceneBasics.AddEssentials();

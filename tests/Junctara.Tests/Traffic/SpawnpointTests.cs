@@ -47,7 +47,11 @@ public sealed class SpawnpointTests
     [InlineData(true, "Car5")]
     public void TutorialLevelsDrawNoHazardTrucks(bool tutorial, string highestKind)
     {
-        if (tutorial) new GameObject("TutorialWinConditions");
+        if (tutorial)
+        {
+            SceneManager.SetBuildList(SceneList.Names.Select(n => new SceneEntry(n, () => { })));
+            SceneManager.LoadSceneNow(SceneList.FirstTutorialIndex);
+        }
         var sp = SpawnPoint(StraightLane());
         World.Current.RunStarts();
         var names = new HashSet<string>();

@@ -50,7 +50,7 @@ public sealed class HudWidgets
             onClick, tex);
     }
 
-    Color AccentText => skin == HudSkin.Flat || skin == HudSkin.Shield ? Color.black : new Color(0.03f, 0.08f, 0.14f);
+    public Color AccentText => skin == HudSkin.Flat || skin == HudSkin.Shield ? Color.black : new Color(0.03f, 0.08f, 0.14f);
 
     /// <summary>A square icon button.</summary>
     public Button IconButton(string name, Transform parent, Texture2D icon, Vector2 position, float size, Action onClick,

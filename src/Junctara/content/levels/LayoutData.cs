@@ -59,6 +59,8 @@ public sealed class LayoutCrossing
 {
     public int piece;
     public Vector3 centre;
+    /// <summary>The centre in the piece's own frame; zero for the one junction of an ordinary crossing piece.</summary>
+    public Vector3 local;
     public List<int> lights = new();
 }
 

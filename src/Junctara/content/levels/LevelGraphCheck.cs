@@ -128,11 +128,12 @@ public static class LevelGraphCheck
 
     static void CheckCrossings(LevelLayout layout, List<LevelError> errors)
     {
-        foreach (var crossing in layout.crossings)
+        foreach (var junctions in layout.crossings.GroupBy(c => c.piece))
         {
-            var own = layout.lights.Where(l => l.piece == crossing.piece).Select(l => l.id).ToHashSet();
-            if (own.Count == 0 || !own.SetEquals(crossing.lights))
-                errors.Add(At(layout, crossing.piece, "the crossing does not hold exactly the lights of its arms"));
+            var own = layout.lights.Where(l => l.piece == junctions.Key).Select(l => l.id).ToHashSet();
+            var held = junctions.SelectMany(c => c.lights).ToList();
+            if (own.Count == 0 || junctions.Any(c => c.lights.Count == 0) || held.Count != own.Count || !own.SetEquals(held))
+                errors.Add(At(layout, junctions.Key, "the crossing does not hold exactly the lights of its arms"));
         }
     }
 }

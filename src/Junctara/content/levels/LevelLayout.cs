@@ -90,7 +90,7 @@ public sealed class LevelLayout
 
     void PlaceLights(LayoutPiece piece, PieceBlueprint blueprint, int firstWaypoint, Func<Vector3, Vector3> world, float pieceYaw)
     {
-        var crossing = blueprint.crossing ? new LayoutCrossing { piece = piece.index, centre = piece.position } : null;
+        int firstLight = lights.Count;
         foreach (var light in blueprint.lights)
         {
             float yaw = light.yaw + pieceYaw;
@@ -104,9 +104,17 @@ public sealed class LevelLayout
             };
             lights.Add(placed);
             piece.lights.Add(placed.id);
-            crossing?.lights.Add(placed.id);
         }
-        if (crossing != null) crossings.Add(crossing);
+        if (!blueprint.crossing) return;
+        var junctions = blueprint.junctions.Count > 0
+            ? blueprint.junctions
+            : new List<JunctionBlueprint> { new() { lights = Enumerable.Range(0, blueprint.lights.Count).ToList() } };
+        foreach (var junction in junctions)
+            crossings.Add(new LayoutCrossing
+            {
+                piece = piece.index, centre = world(junction.centre), local = junction.centre,
+                lights = junction.lights.Select(i => firstLight + i).ToList(),
+            });
     }
 
     static (int, int, int, int) Key(Vector3 p, Vector3 d) =>

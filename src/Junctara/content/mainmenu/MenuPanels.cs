@@ -31,6 +31,7 @@ public static class MenuPanels
         BuildStats(w, root);
         BuildCredits(w, root);
         BuildExit(w, root, menu);
+        BuildTutorialOffer(w, root, menu);
     }
 
     static Transform Panel(HudWidgets w, Transform root, string name, string title, Vector2? size = null)
@@ -168,5 +169,14 @@ public static class MenuPanels
         var panel = Panel(w, root, SceneContract.Name.ExitPanel, "Quit the game?", new Vector2(520f, 240f));
         w.MenuButton("Yes", panel, "Yes", new Vector2(-125f, -40f), menu.ExitGame, true, 220f);
         w.MenuButton("No", panel, "No", new Vector2(125f, -40f), menu.ExitP, width: 220f);
+    }
+
+    /// <summary>"Skip" goes on to the level selection, as the button would for a player who has played before.</summary>
+    static void BuildTutorialOffer(HudWidgets w, Transform root, MainMenuUI menu)
+    {
+        var panel = Panel(w, root, SceneContract.Name.TutorialOfferPanel, "New to Junctara?", new Vector2(600f, 300f));
+        w.Value("Text", panel, "The tutorial shows you how to play, one step at a time.", new Vector2(0f, 15f), new Vector2(540f, 80f), 28);
+        w.MenuButton("Tutorial", panel, "Tutorial", new Vector2(-135f, -90f), menu.StartTutorial, true, 240f);
+        w.MenuButton("Skip", panel, "Skip", new Vector2(135f, -90f), menu.PlayLevel, width: 240f);
     }
 }

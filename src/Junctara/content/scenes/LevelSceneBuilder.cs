@@ -48,6 +48,7 @@ public static class LevelSceneBuilder
             HazardBuilder.Build(layout);
             EmergencyBuilder.Build(layout, streetBuilder);
             HelicopterBuilder.Build(layout);
+            Hud.LevelHelpKit.Install(SceneList.LevelOfIndex(SceneManager.GetActiveScene().buildIndex));
             if (StressSpawner.carsWanted > 0) new GameObject("StressSpawner").AddComponent<StressSpawner>();
         });
     }

@@ -6,6 +6,9 @@ namespace Junctara.Content.Scenes;
 /// </summary>
 internal sealed class LevelStreetBuilder
 {
+    /// <summary>The object of one junction of a piece with several.</summary>
+    public const string JunctionName = "Junction";
+
     readonly LevelLayout layout;
     readonly List<GameObject> pieces = new();
     readonly List<GameObject> waypoints = new();
@@ -62,9 +65,21 @@ internal sealed class LevelStreetBuilder
         waypoints[wp.id].GetComponent<WPBehaviour>().nextWPs = wp.next.Select(n => waypoints[n]).ToArray();
 
     /// <summary>The crossing's tap volume covers its centre box, where a hold switches the junction to red.</summary>
+    /// <summary>
+    /// On the piece itself, or for a piece with several junctions on a child at the junction's
+    /// centre that its lights move under: a hold on a light finds the crossing as the light's parent.
+    /// </summary>
     void AddCrossing(LayoutCrossing crossing)
     {
         var go = pieces[crossing.piece];
+        if (crossing.local != Vector3.Zero)
+        {
+            var junction = new GameObject(JunctionName);
+            junction.transform.SetParent(go.transform, false);
+            junction.transform.localPosition = crossing.local;
+            foreach (int i in crossing.lights) lights[i].transform.SetParent(junction.transform);
+            go = junction;
+        }
         go.layer = SceneContract.Layer.Lights;
         var c = go.AddComponent<CrossingB>();
         c.connectedTLs = crossing.lights.Select(i => lights[i]).ToList();

@@ -1,11 +1,13 @@
 namespace Junctara.Content;
 
 /// <summary>
-/// Two crossings on one road over 3 x 5 cells that work as one junction: each box keeps the
-/// lights of its four arms, a 40-unit stretch with one lane each way joins them, and the whole
-/// piece is one crossing, so holding it turns all eight lights red. Built with the road running
+/// Two crossings on one road over 3 x 5 cells that work as one piece: each box is a junction of
+/// its own with the lights of its four arms (held to all-red on its own, as the players run it),
+/// a 40-unit stretch with one lane each way joins them, and the piece has one zoom point in the
+/// middle and one set of branch names. Built with the road running
 /// south to north and turned as a whole; arm names in the level file are world directions:
 /// the road's two ends by their side ("S", "N"), the side arms by their box and side ("SE").
+/// Each box may do without one side arm.
 /// </summary>
 public static class DoubleCrossing
 {
@@ -19,6 +21,14 @@ public static class DoubleCrossing
     public static PieceBlueprint Build(int rotation, IReadOnlyDictionary<string, string> options, out string error)
     {
         var names = new ArmNames(rotation / 90);
+        var leftOut = new Dictionary<string, string>();
+        if (options.TryGetValue("without", out var without))
+            foreach (var part in without.Split(','))
+                if (names.Local(part) is not { } arm || arm.side == arm.box || !leftOut.TryAdd(arm.box, arm.side))
+                {
+                    error = $"without '{part}' is not a side arm ({string.Join(", ", names.SideArms)}); a box can do without one at most";
+                    return null;
+                }
         var boxOptions = Boxes.ToDictionary(b => b, _ => new Dictionary<string, string>());
         foreach (var key in new[] { "lanes", "green" })
         {
@@ -26,23 +36,39 @@ public static class DoubleCrossing
             var perBox = Boxes.ToDictionary(b => b, _ => new List<string>());
             foreach (var part in text.Split(','))
             {
-                var kv = part.Split(':');
-                var arm = names.Local(kv[0]);
-                bool lanesOk = key != "lanes" || kv.Length == 2 && int.TryParse(kv[1], out int n) && n is >= 1 and <= 3;
-                if (arm == null || !lanesOk || (key == "green") != (kv.Length == 1))
-                {
-                    error = key == "lanes"
-                        ? $"lanes '{part}' is not an outer arm ({string.Join(", ", names.All)}) with 1 to 3 incoming lanes, like {names.All[0]}:2"
-                        : $"green '{part}' is not an outer arm ({string.Join(", ", names.All)})";
-                    return null;
-                }
-                perBox[arm.Value.box].Add(key == "lanes" ? arm.Value.side + ":" + kv[1] : arm.Value.side);
+                error = ReadArm(key, part, names, leftOut, out var box, out var setting);
+                if (error != null) return null;
+                perBox[box].Add(setting);
             }
             foreach (var (box, parts) in perBox.Where(p => p.Value.Count > 0)) boxOptions[box][key] = string.Join(",", parts);
         }
-        var built = Boxes.Select(b => CrossingKit.Build("CrossingM", 0, boxOptions[b], out _)).ToArray();
+        var built = Boxes.Select(b => leftOut.TryGetValue(b, out var side)
+            ? CrossingKit.Build("CrossingT", Array.IndexOf(CrossingKit.Sides, side) * 90, boxOptions[b], out _)
+            : CrossingKit.Build("CrossingM", 0, boxOptions[b], out _)).ToArray();
         error = null;
         return Merge(built, names);
+    }
+
+    /// <summary>
+    /// One "ARM:n" of the lanes option or one "ARM" of the green option, as the box it belongs to
+    /// and the setting in that box's own side names. An arm of a three-armed box has two ways out,
+    /// so it takes at most two lanes.
+    /// </summary>
+    static string ReadArm(string key, string part, ArmNames names, Dictionary<string, string> leftOut, out string box, out string setting)
+    {
+        var kv = part.Split(':');
+        var arm = names.Local(kv[0]);
+        box = arm?.box;
+        setting = null;
+        int most = box != null && leftOut.ContainsKey(box) ? 2 : 3;
+        bool shape = key == "lanes" ? kv.Length == 2 && int.TryParse(kv[1], out int n) && n >= 1 && n <= most : kv.Length == 1;
+        if (arm == null || !shape)
+            return key == "lanes"
+                ? $"lanes '{part}' is not an outer arm ({string.Join(", ", names.All)}) with 1 to {most} incoming lanes, like {names.All[0]}:2"
+                : $"green '{part}' is not an outer arm ({string.Join(", ", names.All)})";
+        if (leftOut.GetValueOrDefault(arm.Value.box) == arm.Value.side) return $"{key} '{part}' names an arm the crossing is without";
+        setting = key == "lanes" ? arm.Value.side + ":" + kv[1] : arm.Value.side;
+        return null;
     }
 
     /// <summary>World names of the outer arms, and back to the box and side they are built as.</summary>
@@ -57,6 +83,8 @@ public static class DoubleCrossing
         public string Of(string box, string side) => side == box ? World(side) : World(box) + World(side);
 
         public string[] All => Boxes.SelectMany(b => new[] { b, "E", "W" }.Select(s => Of(b, s))).ToArray();
+
+        public string[] SideArms => Boxes.SelectMany(b => new[] { "E", "W" }.Select(s => Of(b, s))).ToArray();
 
         public (string box, string side)? Local(string world)
         {
@@ -74,17 +102,50 @@ public static class DoubleCrossing
             name = Kind, cellsX = 3, cellsZ = 5, crossing = true, zoomPoint = Vector3.Zero,
         };
         var shifts = new[] { new Vector3(0, 0, -BoxOffset), new Vector3(0, 0, BoxOffset) };
-        // The other box's exit lane ends on the approach waypoint of a lane in from the middle stretch.
-        var middleEntries = new Dictionary<(int, int, int, int), (int box, int approach)>();
         var dropped = new HashSet<(int, int)>();
+        var middleEntries = MiddleEntries(boxes, shifts, dropped);
+        var ids = CopyWaypoints(piece, boxes, shifts, dropped);
+        for (int b = 0; b < 2; b++)
+        {
+            CopyConnectors(piece, boxes[b], b, shifts[b], ids, middleEntries);
+            string box = Boxes[b];
+            var junction = new JunctionBlueprint { centre = shifts[b] };
+            foreach (var light in boxes[b].lights)
+            {
+                junction.lights.Add(piece.lights.Count);
+                piece.lights.Add(Moved(light, shifts[b], names.Of(box, light.side), ids, b));
+            }
+            piece.junctions.Add(junction);
+            foreach (var (key, branch) in boxes[b].branches)
+                piece.branches[names.Of(box, key[..^1]) + key[^1]] = new BranchBlueprint { waypoint = ids[(b, branch.waypoint)], labels = branch.labels };
+            foreach (var p in boxes[b].surfacePoints.Select(p => p + shifts[b]))
+                if (piece.surfacePoints.All(q => Vector3.Distance(p, q) > Near)) piece.surfacePoints.Add(p);
+            AddLook(piece.look, boxes[b].look, shifts[b], b == 1);
+        }
+        return piece;
+    }
+
+    /// <summary>
+    /// The lanes in from the middle stretch, keyed by their approach waypoint: the other box's exit
+    /// lane ends there. Their entry waypoints, on the other box's exit, are dropped.
+    /// </summary>
+    static Dictionary<(int, int, int, int), (int box, int approach)> MiddleEntries(PieceBlueprint[] boxes, Vector3[] shifts, HashSet<(int, int)> dropped)
+    {
+        var entries = new Dictionary<(int, int, int, int), (int, int)>();
         for (int b = 0; b < 2; b++)
             foreach (var c in boxes[b].connectors.Where(c => !c.outgoing && InMiddle(c.position + shifts[b])))
             {
                 var entry = boxes[b].waypoints[c.waypoint];
                 var approach = boxes[b].waypoints[entry.next.Single()];
-                middleEntries[Key(approach.position + shifts[b], approach.forward)] = (b, approach.id);
+                entries[Key(approach.position + shifts[b], approach.forward)] = (b, approach.id);
                 dropped.Add((b, entry.id));
             }
+        return entries;
+    }
+
+    /// <summary>Both boxes' waypoints but the dropped ones, moved into place; the map from (box, id) to the new id.</summary>
+    static Dictionary<(int, int), int> CopyWaypoints(PieceBlueprint piece, PieceBlueprint[] boxes, Vector3[] shifts, HashSet<(int, int)> dropped)
+    {
         var ids = new Dictionary<(int, int), int>();
         for (int b = 0; b < 2; b++)
             foreach (var wp in boxes[b].waypoints.Where(w => !dropped.Contains((b, w.id))))
@@ -98,27 +159,25 @@ public static class DoubleCrossing
                 copy.next = wp.next.Select(n => ids[(b, n)]).ToList();
                 if (wp.light >= 0) copy.light = lightBase + wp.light;
             }
-            foreach (var c in boxes[b].connectors)
+        }
+        return ids;
+    }
+
+    /// <summary>Outer connectors stay; an exit into the middle stretch links straight to the other box's approach.</summary>
+    static void CopyConnectors(PieceBlueprint piece, PieceBlueprint box, int b, Vector3 shift, Dictionary<(int, int), int> ids,
+        Dictionary<(int, int, int, int), (int box, int approach)> middleEntries)
+    {
+        foreach (var c in box.connectors)
+        {
+            var at = c.position + shift;
+            if (!InMiddle(at))
+                piece.connectors.Add(new ConnectorBlueprint { position = at, direction = c.direction, waypoint = ids[(b, c.waypoint)], outgoing = c.outgoing });
+            else if (c.outgoing)
             {
-                var at = c.position + shifts[b];
-                if (!InMiddle(at))
-                {
-                    piece.connectors.Add(new ConnectorBlueprint { position = at, direction = c.direction, waypoint = ids[(b, c.waypoint)], outgoing = c.outgoing });
-                    continue;
-                }
-                if (!c.outgoing) continue;
                 var (other, approach) = middleEntries[Key(at, c.direction)];
                 piece.waypoints[ids[(b, c.waypoint)]].next.Add(ids[(other, approach)]);
             }
-            string box = Boxes[b];
-            foreach (var light in boxes[b].lights) piece.lights.Add(Moved(light, shifts[b], names.Of(box, light.side), ids, b));
-            foreach (var (key, branch) in boxes[b].branches)
-                piece.branches[names.Of(box, key[..^1]) + key[^1]] = new BranchBlueprint { waypoint = ids[(b, branch.waypoint)], labels = branch.labels };
-            foreach (var p in boxes[b].surfacePoints.Select(p => p + shifts[b]))
-                if (piece.surfacePoints.All(q => Vector3.Distance(p, q) > Near)) piece.surfacePoints.Add(p);
-            AddLook(piece.look, boxes[b].look, shifts[b], b == 1);
         }
-        return piece;
     }
 
     static int AddCopy(PieceBlueprint piece, WaypointBlueprint wp, Vector3 shift)

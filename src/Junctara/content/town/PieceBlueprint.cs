@@ -15,6 +15,8 @@ public sealed class PieceBlueprint
     public List<LightBlueprint> lights = new();
     /// <summary>The piece is a junction: it carries the crossing that groups all its lights.</summary>
     public bool crossing;
+    /// <summary>The junctions of a piece with more than one; empty: one junction at the centre with every light.</summary>
+    public List<JunctionBlueprint> junctions = new();
     public Vector3? zoomPoint;
     public List<Vector3> surfacePoints = new();
     /// <summary>Spawn pieces: the local id of the start waypoint, else -1.</summary>

@@ -22,7 +22,7 @@ public static class StreetKit
         ["CrossingT"] = new[] { "lanes", "green" },
         [ShiftBend.Kind] = new[] { "lanes", "shift" },
         [Avenue.Kind] = new[] { "lanes", "cells" },
-        [DoubleCrossing.Kind] = new[] { "lanes", "green" },
+        [DoubleCrossing.Kind] = new[] { "lanes", "green", "without" },
     };
 
     public static bool IsKind(string kind) => Kinds.Contains(kind);
