@@ -1,8 +1,8 @@
 namespace Junctara.Results;
 
 /// <summary>
-/// The adaptive player's plan for one crossing: one light green at a time, with the other lights
-/// asked for whose ways meet none of its ways, kept for at least the shortest green and at most the longest; it gives way early when its cars have gone or another
+/// The adaptive player's plan for one crossing: one light green at a time, kept for at least the
+/// shortest green and at most the longest; it gives way early when its cars have gone or another
 /// light's cars near annoyance, and every change passes an all-red that lasts until the crossing is
 /// empty (up to a bound).
 /// </summary>
@@ -12,15 +12,12 @@ public sealed class CrossingPlan
     /// <summary>Index of the green light, -1 while all are red.</summary>
     public int green = -1;
     public int previous = -1;
-    /// <summary>The lights green together with <see cref="green"/>, itself included.</summary>
-    public List<int> group = new();
     public float clock;
     /// <summary>The green only lets the one car go that a car in the crossing stands for.</summary>
     public bool pulse;
     /// <summary>A way through the crossing passing a standing car nearer than this could hit it.</summary>
     public const float PathClearance = 9f;
     List<LanePath> paths;
-    bool[,] conflicts;
 
     public CrossingPlan(CrossingB crossing) => this.crossing = crossing;
 
@@ -36,7 +33,7 @@ public sealed class CrossingPlan
             // Cars still driving through will leave: they are waited for longer than cars standing.
             if (occupied && clock < (Rules.Cars.Exists(Moving) ? p.longestDrainage : p.longestClearance)) return;
             bool freeing = false;
-            Open(occupied ? Unjam(demand, out freeing) : Next(demand), freeing ? null : demand);
+            Open(occupied ? Unjam(demand, out freeing) : Next(demand));
             pulse = freeing;
             return;
         }
@@ -64,7 +61,7 @@ public sealed class CrossingPlan
         int hazard = EventLightPlayer.HazardLight(crossing);
         // A truck stuck in a queue is not worth starving the other lights for: the longest green still holds.
         if (hazard >= 0 && clock < p.maxGreen) return hazard != green;
-        int other = Busiest(demand, green, i => !group.Contains(i));
+        int other = Busiest(demand, green);
         if (other < 0) return false;
         var mine = demand.Of(Lights[green]);
         var theirs = demand.Of(Lights[other]);
@@ -115,7 +112,8 @@ public sealed class CrossingPlan
     /// <summary>No way of the light passes near any of the cars.</summary>
     bool ClearOf(int light, List<CarB> cars)
     {
-        foreach (var path in Paths)
+        paths ??= ConflictMap.Paths(crossing);
+        foreach (var path in paths)
         {
             if (path.light != Lights[light]) continue;
             foreach (var point in path.points)
@@ -124,8 +122,6 @@ public sealed class CrossingPlan
         }
         return true;
     }
-
-    List<LanePath> Paths => paths ??= ConflictMap.Paths(crossing);
 
     /// <summary>The first car outside the crossing that the car waits for, through the cars ahead of it; null for a ring.</summary>
     static CarB FirstOutside(CarB car)
@@ -156,55 +152,17 @@ public sealed class CrossingPlan
         return best;
     }
 
-    void Open(int light, LightDemand demand)
+    void Open(int light)
     {
         green = light;
         clock = 0f;
-        group = demand == null ? [light] : Group(light, demand);
-        for (int i = 0; i < Lights.Count; i++) AutoPlayer.SetLight(Lights[i], group.Contains(i));
-    }
-
-    /// <summary>
-    /// The light with every other light asked for, busiest first, whose ways meet none of the ways
-    /// already green: in a junction of two boxes each box gets its green.
-    /// </summary>
-    List<int> Group(int light, LightDemand demand)
-    {
-        var group = new List<int> { light };
-        var others = Enumerable.Range(0, Lights.Count).Where(i => i != light && demand.Of(Lights[i]).pressure > 0f)
-            .OrderByDescending(i => demand.Of(Lights[i]).pressure).ThenBy(i => i);
-        foreach (var i in others)
-            if (group.TrueForAll(g => !Conflict(g, i))) group.Add(i);
-        return group;
-    }
-
-    /// <summary>Whether a way of one light crosses or merges with a way of the other.</summary>
-    bool Conflict(int a, int b)
-    {
-        if (conflicts == null)
-        {
-            conflicts = new bool[Lights.Count, Lights.Count];
-            for (int i = 0; i < Lights.Count; i++)
-                for (int j = i + 1; j < Lights.Count; j++)
-                    conflicts[i, j] = conflicts[j, i] = Meet(Lights[i], Lights[j]);
-        }
-        return conflicts[a, b];
-    }
-
-    bool Meet(TrafficLightB a, TrafficLightB b)
-    {
-        var waysA = Paths.Where(w => w.light == a).ToList();
-        var waysB = Paths.Where(w => w.light == b).ToList();
-        // A light without known ways is kept apart from every other.
-        if (waysA.Count == 0 || waysB.Count == 0) return true;
-        return waysA.Exists(x => waysB.Exists(y => ConflictMap.Marks([x, y]).Count > 0));
+        for (int i = 0; i < Lights.Count; i++) AutoPlayer.SetLight(Lights[i], i == light);
     }
 
     public void Close()
     {
         if (green >= 0) previous = green;
         green = -1;
-        group.Clear();
         clock = 0f;
         Lights.ForEach(tl => AutoPlayer.SetLight(tl, false));
     }
@@ -214,7 +172,6 @@ public sealed class CrossingPlan
     {
         if (green >= 0) previous = green;
         green = -1;
-        group.Clear();
         clock = 0f;
     }
 }

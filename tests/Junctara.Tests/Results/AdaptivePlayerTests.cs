@@ -153,18 +153,21 @@ public sealed class AdaptivePlayerTests
         Assert.All(most.Values, n => Assert.Equal(1, n));
     }
 
-    /// <summary>The two boxes of a double crossing share no way, so each box gets a green of its own.</summary>
+    /// <summary>The two junctions of a double crossing each run their own greens, one light at a time, and never against each other.</summary>
     [Fact]
-    public void TheBoxesOfADoubleCrossingAreGreenTogetherWithoutConflicts()
+    public void TheJunctionsOfADoubleCrossingGoGreenOnTheirOwnWithoutConflicts()
     {
         var town = LevelFile.Load(Path.Combine(AppContext.BaseDirectory, "Content", "NewPieces.txt"));
         SceneManager.SetBuildList([new SceneEntry("NewPieces", () => LevelSceneBuilder.Show(town))]);
         SceneManager.LoadSceneNow(0);
         LevelSceneKit.Frames(1);
+        var greensSeen = new HashSet<TrafficLightB>();
 
-        var most = PlayWithoutConflicts(40, new HashSet<TrafficLightB>());
+        var most = PlayWithoutConflicts(40, greensSeen);
 
-        var twin = Assert.Single(most.Keys, c => c.connectedTLs.Count == 8);
-        Assert.Equal(2, most[twin]);
+        var junctions = most.Keys.Where(c => c.gameObject.name == LevelStreetBuilder.JunctionName).ToList();
+        Assert.Equal(2, junctions.Count);
+        Assert.All(junctions, j => Assert.Equal(1, most[j]));
+        Assert.All(junctions, j => Assert.Contains(j.connectedTLs, greensSeen.Contains));
     }
 }
