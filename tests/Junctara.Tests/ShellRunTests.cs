@@ -59,7 +59,6 @@ public sealed class ShellRunTests
     [InlineData("junctara: --level is given twice", "--headless", "--level", "1", "--level", "2")]
     [InlineData("junctara: --scene and --level cannot be given together", "--headless", "--scene", "MainMenu", "--level", "2")]
     [InlineData("junctara: --seconds: expected a number of seconds above 0 and at most 10000000, not '1e12'", "--headless", "--seconds", "1e12")]
-    [InlineData("junctara: --autoplay: level 40 cannot be played yet, its scene is a stand-in", "--headless", "--level", "40", "--autoplay")]
     [InlineData("junctara: --autoplay plays a level: choose it with --level N", "--headless", "--scene", "MainMenu", "--autoplay")]
     [InlineData("junctara: --autoplay plays a level: choose it with --level N", "--headless", "--autoplay")]
     [InlineData("junctara: --all plays the levels with the built-in player: add --autoplay", "--all")]

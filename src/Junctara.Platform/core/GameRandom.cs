@@ -12,8 +12,12 @@ public static class GameRandom
     static Random rng = new(StartSeed);
     static Random effects = new(StartSeed ^ EffectSalt);
 
+    /// <summary>The seed of the current streams, for looks that want a choice of their own from it.</summary>
+    public static int CurrentSeed { get; private set; } = StartSeed;
+
     public static void Seed(int seed)
     {
+        CurrentSeed = seed;
         rng = new Random(seed);
         effects = new Random(seed ^ EffectSalt);
     }

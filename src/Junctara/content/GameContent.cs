@@ -24,6 +24,7 @@ public static class GameContent
         LevelSelection.LevelWallKit.Register();
         Hud.HelicopterHud.Register();
         HelicopterTemplates.Install();
+        Scenery.SceneryTemplates.Install();
         Tutorials.ControlDispatcherTemplate.Register();
         SceneManager.PlaceholderBuilder = PlaceholderScene.Build;
         SceneManager.SetBuildList(BuildList());

@@ -76,5 +76,6 @@ public static class StaticState
         StressSpawner.ResetStatics();
         LevelSceneBuilder.ResetStatics();
         LevelErrorScene.ResetStatics();
+        Content.Scenery.SceneryBuilder.ResetStatics();
     }
 }

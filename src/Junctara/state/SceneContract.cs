@@ -52,6 +52,11 @@ public static class SceneContract
         public const string Surface = "Surface";
         public const string DirectionalLight = "Directional light";
         public const string Cloud = "Cloud";
+        /// <summary>The scenery templates the level surface asks for, and the object the rest of the scenery hangs under.</summary>
+        public const string LightRays = "LightRays";
+        public const string CloudShadow = "CloudShadow";
+        public const string Bird = "Bird";
+        public const string Scenery = "Scenery";
         public const string SurfacePoint = "SurfacePoint";
         public const string Spawnpoint = "Spawnpoint";
         public const string Startpoint = "Startpoint";

@@ -80,7 +80,7 @@ public sealed class Surface : Behaviour
             if (GameRandom.Range(0, 100) > 40) AddSkyEffect();
         }
         int birds = GameRandom.Range(-1, 4);
-        for (int i = 0; i < birds; i++) Instantiate("Bird");
+        for (int i = 0; i < birds; i++) Instantiate(SceneContract.Name.Bird);
     }
 
     void AddSkyEffect()
@@ -88,10 +88,10 @@ public sealed class Surface : Behaviour
         bool rays = GameRandom.Range(0, 100) <= 60;
         if (rays || SurfaceMesh.vertices.Length >= 300)
         {
-            Instantiate("LightRays");
+            Instantiate(SceneContract.Name.LightRays);
             return;
         }
-        Instantiate("CloudShadow");
+        Instantiate(SceneContract.Name.CloudShadow);
         transform.position -= Vector3.UnitY;
     }
 }

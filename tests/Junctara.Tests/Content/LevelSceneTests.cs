@@ -105,7 +105,10 @@ public sealed class LevelSceneTests
         LevelSceneKit.LoadLevel(5);
 
         var drawn = Drawn();
-        var still = drawn.Where(r => r.gameObject.GetComponentInParent<TrafficLightB>() == null).ToList();
+        // The scenery moves (clouds, weather, birds), and an evening's lit windows glow, which keeps them in
+        // merged meshes of their own; the rest of the still town is merged.
+        var still = drawn.Where(r => r.gameObject.GetComponentInParent<TrafficLightB>() == null && r.transform.root.gameObject.name != "Scenery" &&
+                                     r.sharedMaterial.emission == Color.black).ToList();
         Assert.InRange(still.Count, 1, 40);
         // Merging keeps every triangle of the street looks.
         var piece = GameObject.Find("Streets").transform.Children.First(c => c.gameObject.name == "BStraight");

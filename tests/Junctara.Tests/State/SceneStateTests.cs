@@ -48,6 +48,8 @@ public sealed class SceneStateTests
     [InlineData(67, false)]
     public void OnlyLevelScenesPutEverythingBelowStreetsOnTheLightLayer(int index, bool moved)
     {
+        // Every scene a placeholder, the built levels too: the index alone must decide.
+        SceneManager.SetBuildList(SceneList.Names.Select(name => new SceneEntry(name, null)));
         GameObject light = null, hidden = null;
         // Every scene of the list is built by the stand-in here, the tutorial scenes too.
         SceneManager.SetBuildList(SceneList.Names.Select(n => new SceneEntry(n, null)));

@@ -82,4 +82,6 @@ public sealed class LevelDefinition
     public List<EmergencySetting> emergencies = new();
     /// <summary>The helicopter's values; null in a level without one.</summary>
     public HelicopterValues helicopter;
+    /// <summary>The look the file fixes; null leaves it to the seeded choice.</summary>
+    public Scenery.WorldTheme theme;
 }

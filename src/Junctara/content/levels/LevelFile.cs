@@ -101,6 +101,7 @@ public static class LevelFile
                 case "hazardTrucks": HazardTruckSetting.Read(reader, words, n); break;
                 case var kind when EmergencyLines.Handles(kind): EmergencyLines.Read(reader, words, n); break;
                 case HelicopterReader.LineKey: HelicopterReader.Read(reader, words, n); break;
+                case ThemeReader.LineKey: ThemeReader.Read(reader, words, n); break;
                 default: reader.Value(words, n, seen); break;
             }
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Junctara.Content.Scenery;
 
 namespace Junctara.Content.Scenes;
 
@@ -60,6 +61,9 @@ public static class LevelSceneBuilder
     static void BuildTown(LevelLayout layout, Action<LevelStreetBuilder> play)
     {
         var sun = AddSun(layout);
+        TownLook.Apply(sun, LevelDiagonal(layout));
+        // Before the still parts merge: the merged meshes keep the colours their materials have then.
+        SceneryBuilder.Build(layout, sun, LevelDiagonal(layout));
         AddSurface(layout);
         var streetBuilder = new LevelStreetBuilder(layout);
         var streets = streetBuilder.Build();
@@ -67,7 +71,6 @@ public static class LevelSceneBuilder
         new GameObject("TLMaterialDispenser").AddComponent<TLMaterialDispenser>();
         play?.Invoke(streetBuilder);
         Batch(streets, decoration);
-        TownLook.Apply(sun, LevelDiagonal(layout));
     }
 
     static float LevelDiagonal(LevelLayout layout) => new Vector2(layout.surfaceSize.X, layout.surfaceSize.Z).Length();

@@ -6,7 +6,7 @@ public static class LogoScene
     public static void Build()
     {
         SceneBasics.AddEssentials();
-        SceneBasics.AddScreenText("Junctara", 96, Color.white);
+        SceneBasics.AddScreenText("Junctara", 96, Color.white).gameObject.AddComponent<Scenery.LogoAnimation>();
         new GameObject("LogoTimer").AddComponent<LogoTimer>();
     }
 }

@@ -50,5 +50,6 @@ public static class MainMenuScene
         glow.gameObject.AddComponent<MMUILight>();
         var title = UiBuilder.CreateText("Title", top.transform, "Junctara", 80, Vector2.Zero, new Vector2(700f, 110f), TitleColor);
         title.raycastTarget = false;
+        title.gameObject.AddComponent<Scenery.LogoAnimation>();
     }
 }

@@ -40,6 +40,8 @@ public static class SoundCatalog
         ["Star3"] = () => InterfaceSounds.Chimes(new[] { 1175f, 1480f, 1760f, 2349f }, 0.07f, 1.1f),
         ["FastForward"] = InterfaceSounds.FastForward,
         ["AlertIn"] = InterfaceSounds.AlertIn,
+        [FireworkSound.ClipName] = FireworkSound.Burst,
+        [ThunderSound.ClipName] = ThunderSound.Clap,
     };
 
     public static IEnumerable<string> Names => recipes.Keys;
