@@ -59,7 +59,8 @@ public sealed class CrossingPlan
     {
         if (Jammed()) return true;
         int hazard = EventLightPlayer.HazardLight(crossing);
-        if (hazard >= 0) return hazard != green;
+        // A truck stuck in a queue is not worth starving the other lights for: the longest green still holds.
+        if (hazard >= 0 && clock < p.maxGreen) return hazard != green;
         int other = Busiest(demand, green);
         if (other < 0) return false;
         var mine = demand.Of(Lights[green]);
